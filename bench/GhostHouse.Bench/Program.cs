@@ -1,0 +1,3 @@
+using GhostHouse.Bench;
+
+return BenchmarkRunner.Run(args);

@@ -1,0 +1,8 @@
+namespace GhostHouse.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,61 @@
+namespace GhostHouse.Engine.Hosting;
+
+/// <summary>
+/// The order of one frame, written down once:
+/// input → pending scene load → onBegin of scripts that have not begun → fixed physics steps
+/// (onPhysicsTick, simulation, contact and volume hooks) → UI pointer events and button clicks →
+/// onTick → timed sequences and repeating timers → animation (with its events) → end-of-frame
+/// destroys → settings saved → audio → draw world → draw UI.
+/// </summary>
+internal sealed class FrameLoop(World world)
+{
+    private double physicsAccumulator;
+
+    public void Run(float realDelta)
+    {
+        var time = world.time;
+        time.BeginFrame(realDelta);
+
+        world.input.BeginFrame();
+        world.scenes.ApplyPending();
+        world.Lifecycle.RunBegins();
+        RunPhysicsSteps();
+        world.ui.ProcessPointer(world.input);
+        world.Lifecycle.RunTicks();
+        world.Sequences.RunDue();
+        world.Timers.RunDue();
+        world.animation.Advance(time.deltaTime);
+        world.Lifecycle.ApplyDestroys();
+        world.settings.Save();
+        world.audio.Advance(time.unscaledDeltaTime);
+
+        var presenter = world.presenter;
+        if (presenter is null) return;
+        presenter.PresentAudio(world);
+        presenter.DrawWorld(world);
+        presenter.DrawUi(world);
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var time = world.time;
+        float step = time.fixedDeltaTime;
+        physicsAccumulator += time.deltaTime;
+        while (physicsAccumulator + 1e-7 >= step)
+        {
+            physicsAccumulator -= step;
+            time.inPhysicsStep = true;
+            try
+            {
+                world.Lifecycle.RunPhysicsTicks();
+                world.physics.Simulate(step);
+                world.physics.DispatchEvents();
+            }
+            finally
+            {
+                time.inPhysicsStep = false;
+            }
+            time.fixedTime += step;
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using GhostHouse.Engine.Diagnostics;
+using GhostHouse.Engine.Input;
+using GhostHouse.Engine.Scenes;
+using GhostHouse.Engine.Settings;
+
+namespace GhostHouse.Engine.Hosting;
+
+/// <summary>
+/// Runs a world without a window on a manual clock: tests, benchmarks and <c>--headless</c> step
+/// real frames and script the input of each one.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    public HeadlessHost(SceneRegistry scenes, string? firstScene = null, int? seed = null, SettingsStore? settings = null, EngineLog? log = null)
+    {
+        var engineLog = log ?? new EngineLog();
+        engineLog.StartCapture();
+        world = new World(new WorldOptions
+        {
+            scenes = scenes,
+            log = engineLog,
+            seed = seed,
+            settings = settings is null ? null : _ => settings,
+        });
+        if (firstScene is not null) world.scenes.LoadScene(firstScene);
+        else world.scenes.LoadScene(0);
+    }
+
+    /// <summary>A host over one scene built by <paramref name="build"/> (build index 0).</summary>
+    public static HeadlessHost ForScene(Action<World> build, string name = "Test", int? seed = 1)
+    {
+        var registry = new SceneRegistry();
+        registry.Add(new SceneDefinition(0, [name], build));
+        return new HeadlessHost(registry, name, seed);
+    }
+
+    public World world { get; }
+
+    public InputState input => world.input;
+
+    public EngineLog log => world.log;
+
+    public float frameTime { get; set; } = DefaultFrameTime;
+
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="frameTime"/> each (or of <paramref name="deltaSeconds"/>).</summary>
+    public void Step(int frames = 1, float? deltaSeconds = null)
+    {
+        float dt = deltaSeconds ?? frameTime;
+        for (int i = 0; i < frames; i++) world.RunFrame(dt);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / frameTime);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Presses and releases the touch at a screen point within one frame (a tap).</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        input.PressTouch(0, screenPoint);
+        Step();
+        input.ReleaseTouch(0, screenPoint);
+        Step();
+    }
+
+    public void PressKeyFor(Key key, int frames = 1)
+    {
+        input.PressKey(key);
+        Step(frames);
+        input.ReleaseKey(key);
+        Step();
+    }
+
+    public void SetScreen(int width, int height, int refreshRate = 60) => world.screen.Report(width, height, refreshRate);
+
+    public bool HasErrors => log.Count(LogLevel.Error) > 0;
+}

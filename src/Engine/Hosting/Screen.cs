@@ -1,0 +1,19 @@
+namespace GhostHouse.Engine.Hosting;
+
+/// <summary>The screen as the platform reports it; headless it is a fixed virtual screen.</summary>
+public sealed class Screen
+{
+    public int width { get; internal set; } = 1280;
+    public int height { get; internal set; } = 720;
+
+    /// <summary>Refresh rate of the current resolution in Hz.</summary>
+    public int refreshRate { get; internal set; } = 60;
+
+    /// <summary>Set by the platform when the window size or display changes.</summary>
+    public void Report(int newWidth, int newHeight, int newRefreshRate)
+    {
+        width = Math.Max(1, newWidth);
+        height = Math.Max(1, newHeight);
+        refreshRate = newRefreshRate > 0 ? newRefreshRate : 60;
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using GhostHouse.Engine.Animation;
+using GhostHouse.Engine.Audio;
+using GhostHouse.Engine.Diagnostics;
+using GhostHouse.Engine.Input;
+using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Physics;
+using GhostHouse.Engine.Randomness;
+using GhostHouse.Engine.Scenes;
+using GhostHouse.Engine.Sequences;
+using GhostHouse.Engine.Settings;
+using GhostHouse.Engine.Timing;
+using GhostHouse.Engine.Ui;
+
+namespace GhostHouse.Engine.Hosting;
+
+/// <summary>
+/// One running game: the loaded scene's objects and every engine service the scripts use. Nothing
+/// in it is static, so tests can run many worlds side by side.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> objects = new(2048);
+    private static readonly Predicate<SceneObject> IsDestroyedObject = o => o.isDestroyed;
+
+    public World(WorldOptions options)
+    {
+        log = options.log ?? new EngineLog();
+        log.frameSource = () => time.frameCount;
+        guard = new Guard(log);
+        settings = options.settings?.Invoke(log) ?? new SettingsStore(log);
+        random = new EngineRandom(options.seed);
+        Lifecycle = new Lifecycle(this, guard);
+        Sequences = new SequenceRunner(time, guard);
+        Timers = new TimerRunner(time, guard);
+        hooks = new HookDispatcher(guard);
+        scenes = new SceneManager(this, options.scenes, log);
+        physics = new PhysicsWorld(this);
+        FrameSteps = new FrameLoop(this);
+    }
+
+    public GameTime time { get; } = new();
+    public InputState input { get; } = new();
+    public Screen screen { get; } = new();
+    public EngineLog log { get; }
+    public Guard guard { get; }
+    public SettingsStore settings { get; }
+    public EngineRandom random { get; }
+    public TagRegistry tags { get; } = new();
+    public SceneManager scenes { get; }
+    public HookDispatcher hooks { get; }
+    public PhysicsWorld physics { get; }
+    public AnimationSystem animation { get; } = new();
+    public AudioSystem audio { get; } = new();
+    public UiSystem ui { get; } = new();
+
+    /// <summary>The window's renderer and sound output, when there is a window.</summary>
+    public IPresenter? presenter { get; set; }
+
+    /// <summary>Set by a script asking the application to end; the host stops after this frame.</summary>
+    public bool quitRequested { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal SequenceRunner Sequences { get; }
+    internal TimerRunner Timers { get; }
+    internal FrameLoop FrameSteps { get; }
+
+    /// <summary>Bumped whenever objects come or go, for caches keyed on the scene's contents.</summary>
+    public int objectsVersion { get; private set; }
+
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    // ---- Objects ----
+
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        objects.Add(obj);
+        ObjectsChanged();
+        if (parent is not null) obj.transform.SetParent(parent, worldPositionStays: false);
+        else obj.RefreshHierarchyActive();
+        return obj;
+    }
+
+    /// <summary>The first active object with this name, or null. Inactive objects are never found.</summary>
+    public SceneObject? Find(string name)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.isDestroyed && o.activeInHierarchy && o.name == name) return o;
+        }
+        return null;
+    }
+
+    /// <summary>The first active object with this tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.isDestroyed && o.activeInHierarchy && o.CompareTag(tag)) return o;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys an object (with its descendants) or a component at the end of this frame.</summary>
+    public void Destroy(EngineObject? target)
+    {
+        if (target is null || target.isDestroyed) return;
+        Lifecycle.QueueDestroy(target);
+    }
+
+    /// <summary>Copies a template object with its descendants and components, placed at a world position and rotation.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        template.EnsureAlive();
+        using (Lifecycle.DeferActivation())
+        {
+            var copy = ObjectCopier.Copy(this, template, parent);
+            copy.transform.position = position;
+            copy.transform.rotation = rotation;
+            return copy;
+        }
+    }
+
+    public void KeepAcrossSceneLoads(SceneObject target)
+    {
+        target.EnsureAlive();
+        // Only whole trees survive: keep the root the object hangs under.
+        var root = target.transform;
+        while (root.parent is not null) root = root.parent;
+        root.sceneObject.survivesSceneLoads = true;
+    }
+
+    public void Quit() => quitRequested = true;
+
+    // ---- Frames ----
+
+    /// <summary>Runs one whole frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void RunFrame(float realDeltaSeconds) => FrameSteps.Run(realDeltaSeconds);
+
+    /// <summary>Tells every live script that the application lost or regained focus.</summary>
+    public void BroadcastAppPause(bool paused) => Broadcast("onAppPause", s => s.onAppPause(paused));
+
+    internal void BroadcastLevelLoaded(int buildIndex) => Broadcast("onLevelLoaded", s => s.onLevelLoaded(buildIndex));
+
+    private void Broadcast(string hook, Action<Script> call)
+    {
+        // A snapshot: scripts may create or destroy objects while they hear it.
+        var scripts = new List<Script>();
+        foreach (var o in objects)
+            if (!o.isDestroyed)
+                foreach (var c in o.Components)
+                    if (c is Script s && !s.isDestroyed) scripts.Add(s);
+        foreach (var s in scripts)
+        {
+            if (s.isDestroyed) continue;
+            try
+            {
+                call(s);
+            }
+            catch (Exception e)
+            {
+                guard.Report(s, hook, e);
+            }
+        }
+    }
+
+    internal void UnloadSceneObjects()
+    {
+        var doomed = new List<SceneObject>();
+        foreach (var o in objects)
+            if (!o.isDestroyed && o.transform.parent is null && !o.survivesSceneLoads) doomed.Add(o);
+        foreach (var o in doomed) Lifecycle.DestroyObjectNow(o);
+        Lifecycle.ApplyDestroys();
+    }
+
+    internal void ObjectsChanged() => objectsVersion++;
+
+    internal void SweepObjects() => objects.RemoveAll(IsDestroyedObject);
+}

@@ -1,0 +1,18 @@
+using GhostHouse.Engine.Diagnostics;
+using GhostHouse.Engine.Scenes;
+using GhostHouse.Engine.Settings;
+
+namespace GhostHouse.Engine.Hosting;
+
+/// <summary>What a world is made from: its scenes, log, settings store and random seed.</summary>
+public sealed class WorldOptions
+{
+    public required SceneRegistry scenes { get; init; }
+
+    public EngineLog? log { get; init; }
+
+    /// <summary>The settings store; an in-memory one when not given.</summary>
+    public Func<EngineLog, SettingsStore>? settings { get; init; }
+
+    public int? seed { get; init; }
+}

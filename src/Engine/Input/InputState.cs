@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace GhostHouse.Engine.Input;
+
+/// <summary>
+/// Touches, keys and named axes as scripts read them this frame. The platform (or a test) writes
+/// what happened since the last frame; <see cref="BeginFrame"/> turns that into phases at the
+/// input step, so a whole frame sees one consistent state.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.F12 + 1;
+    private const int MaxTouches = 10;
+
+    private readonly bool[] held = new bool[KeyCount];
+    private readonly bool[] wentDown = new bool[KeyCount];
+    private readonly bool[] wentUp = new bool[KeyCount];
+    private readonly bool[] pendingDown = new bool[KeyCount];
+    private readonly bool[] pendingUp = new bool[KeyCount];
+
+    private readonly Touch[] touches = new Touch[MaxTouches];
+    private int touchCountNow;
+    private readonly FingerState[] fingers = new FingerState[MaxTouches];
+
+    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+
+    private struct FingerState
+    {
+        public bool down, pressedPending, releasedPending, wasDown;
+        public Vector2 position, lastPosition;
+    }
+
+    // ---- Reading (scripts) ----
+
+    public int touchCount => touchCountNow;
+
+    public Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)touchCountNow) throw new ArgumentOutOfRangeException(nameof(index), index, "There is no touch with this index this frame.");
+        return touches[index];
+    }
+
+    public bool GetKey(Key key) => held[(int)key];
+
+    public bool GetKeyDown(Key key) => wentDown[(int)key];
+
+    public bool GetKeyUp(Key key) => wentUp[(int)key];
+
+    /// <summary>The phone's back key went down this frame (Escape on the desktop).</summary>
+    public bool backKeyDown => wentDown[(int)Key.Escape];
+
+    /// <summary>A named axis, -1..1; 0 when nothing drives it.</summary>
+    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+
+    // ---- Writing (platform, tests) ----
+
+    public void PressKey(Key key) => pendingDown[(int)key] = true;
+
+    public void ReleaseKey(Key key) => pendingUp[(int)key] = true;
+
+    public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>A finger goes down (or the mouse button) at a screen point.</summary>
+    public void PressTouch(int finger, Vector2 position)
+    {
+        ref var f = ref fingers[finger];
+        f.pressedPending = true;
+        f.position = position;
+    }
+
+    public void MoveTouch(int finger, Vector2 position) => fingers[finger].position = position;
+
+    public void ReleaseTouch(int finger, Vector2 position)
+    {
+        ref var f = ref fingers[finger];
+        f.releasedPending = true;
+        f.position = position;
+    }
+
+    public bool IsTouchHeld(int finger) => fingers[finger].down || fingers[finger].pressedPending;
+
+    /// <summary>The input step of the frame: applies what was written since the last frame.</summary>
+    internal void BeginFrame()
+    {
+        for (int k = 0; k < KeyCount; k++)
+        {
+            wentDown[k] = pendingDown[k] && !held[k];
+            wentUp[k] = pendingUp[k] && (held[k] || pendingDown[k]);
+            if (pendingDown[k]) held[k] = true;
+            if (pendingUp[k]) held[k] = false;
+            pendingDown[k] = pendingUp[k] = false;
+        }
+
+        touchCountNow = 0;
+        for (int i = 0; i < MaxTouches; i++)
+        {
+            ref var f = ref fingers[i];
+            TouchPhase? phase = null;
+            var delta = f.position - f.lastPosition;
+            if (f.pressedPending && !f.down)
+            {
+                phase = f.releasedPending ? TouchPhase.Ended : TouchPhase.Began;
+                f.down = !f.releasedPending;
+                delta = Vector2.Zero;
+            }
+            else if (f.down && f.releasedPending)
+            {
+                phase = TouchPhase.Ended;
+                f.down = false;
+            }
+            else if (f.down)
+            {
+                phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            }
+            f.pressedPending = f.releasedPending = false;
+            if (phase is { } p) touches[touchCountNow++] = new Touch(i, p, f.position, delta);
+            f.lastPosition = f.position;
+        }
+    }
+}

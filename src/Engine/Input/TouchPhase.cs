@@ -1,0 +1,9 @@
+namespace GhostHouse.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,40 @@
+using System.Runtime.CompilerServices;
+
+namespace GhostHouse.Engine.Objects;
+
+/// <summary>
+/// Base of everything that lives in a scene. Once destroyed it compares equal to null, so
+/// scripts can test a reference with <c>== null</c>; touching it after that is a missing reference.
+/// </summary>
+public abstract class EngineObject
+{
+    internal bool isDestroyed;
+
+    /// <summary>True once the engine has destroyed this object (at the end of a frame).</summary>
+    public bool IsDestroyed => isDestroyed;
+
+    public static bool operator ==(EngineObject? a, EngineObject? b)
+    {
+        bool aMissing = a is null || a.isDestroyed;
+        bool bMissing = b is null || b.isDestroyed;
+        if (aMissing || bMissing) return aMissing && bMissing;
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
+
+    /// <summary>A live object is true, a missing or destroyed one false.</summary>
+    public static implicit operator bool(EngineObject? o) => o is not null && !o.isDestroyed;
+
+    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && isDestroyed;
+
+    public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
+
+    /// <summary>Throws the engine's missing-reference error when this object has been destroyed.</summary>
+    protected internal void EnsureAlive()
+    {
+        if (isDestroyed) throw new MissingReferenceException($"The {GetType().Name} '{DescribeForErrors()}' has been destroyed but is still being used.");
+    }
+
+    internal abstract string DescribeForErrors();
+}

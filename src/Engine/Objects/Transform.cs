@@ -1,0 +1,229 @@
+using System.Numerics;
+
+namespace GhostHouse.Engine.Objects;
+
+/// <summary>Position, rotation and scale of a scene object, local to its parent, plus the hierarchy.</summary>
+public sealed class Transform : EngineObject
+{
+    private readonly List<Transform> children = new();
+    private Vector3 pos;
+    private Quaternion rot = Quaternion.Identity;
+    private Vector3 scl = Vector3.One;
+    private Transform? parentRef;
+
+    internal Transform(SceneObject owner) => sceneObject = owner;
+
+    public SceneObject sceneObject { get; }
+
+    public Transform? parent => parentRef is not null && !parentRef.isDestroyed ? parentRef : null;
+
+    public int childCount => children.Count;
+
+    public Transform GetChild(int index)
+    {
+        EnsureAlive();
+        return children[index];
+    }
+
+    internal List<Transform> Children => children;
+
+    /// <summary>Bumped on every change so caches (renderer, physics) know when to refresh.</summary>
+    public int version { get; private set; }
+
+    public Vector3 localPosition
+    {
+        get => pos;
+        set { EnsureAlive(); pos = value; Touch(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => rot;
+        set { EnsureAlive(); rot = Quaternion.Normalize(value); Touch(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => scl;
+        set { EnsureAlive(); scl = value; Touch(); }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => EulerMath.ToEuler(localRotation);
+        set => localRotation = EulerMath.ToQuaternion(value);
+    }
+
+    public Vector3 position
+    {
+        get
+        {
+            EnsureAlive();
+            var p = parent;
+            return p is null ? pos : p.TransformPoint(pos);
+        }
+        set
+        {
+            EnsureAlive();
+            var p = parent;
+            pos = p is null ? value : p.InverseTransformPoint(value);
+            Touch();
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get
+        {
+            EnsureAlive();
+            var p = parent;
+            return p is null ? rot : Quaternion.Normalize(p.rotation * rot);
+        }
+        set
+        {
+            EnsureAlive();
+            var p = parent;
+            rot = Quaternion.Normalize(p is null ? value : Quaternion.Inverse(p.rotation) * value);
+            Touch();
+        }
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => EulerMath.ToEuler(rotation);
+        set => rotation = EulerMath.ToQuaternion(value);
+    }
+
+    /// <summary>Scale as seen in the world (product of the chain; rotation-skew ignored).</summary>
+    public Vector3 lossyScale
+    {
+        get
+        {
+            EnsureAlive();
+            var p = parent;
+            return p is null ? scl : p.lossyScale * scl;
+        }
+    }
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(rotation));
+
+    public Vector3 TransformPoint(Vector3 point)
+    {
+        EnsureAlive();
+        var local = Vector3.Transform(point * scl, rot) + pos;
+        var p = parent;
+        return p is null ? local : p.TransformPoint(local);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 point)
+    {
+        EnsureAlive();
+        var p = parent;
+        var inParent = p is null ? point : p.InverseTransformPoint(point);
+        var unrotated = Vector3.Transform(inParent - pos, Quaternion.Inverse(rot));
+        return new Vector3(
+            scl.X == 0 ? 0 : unrotated.X / scl.X,
+            scl.Y == 0 ? 0 : unrotated.Y / scl.Y,
+            scl.Z == 0 ? 0 : unrotated.Z / scl.Z);
+    }
+
+    /// <summary>The local-to-world matrix (row vectors, System.Numerics style).</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            EnsureAlive();
+            var local = Matrix4x4.CreateScale(scl) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
+            var p = parent;
+            return p is null ? local : local * p.localToWorldMatrix;
+        }
+    }
+
+    /// <summary>Turns about the object's own axes by Euler degrees.</summary>
+    public void Rotate(Vector3 eulerDegrees) => localRotation = localRotation * EulerMath.ToQuaternion(eulerDegrees);
+
+    public void Rotate(float x, float y, float z) => Rotate(new Vector3(x, y, z));
+
+    /// <summary>Turns about world axes by Euler degrees.</summary>
+    public void RotateWorld(Vector3 eulerDegrees) => rotation = EulerMath.ToQuaternion(eulerDegrees) * rotation;
+
+    public void Translate(Vector3 worldOffset) => position += worldOffset;
+
+    /// <summary>Points forward at a world point, keeping world up.</summary>
+    public void LookAt(Vector3 worldPoint)
+    {
+        var dir = worldPoint - position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        rotation = LookRotation(dir, Vector3.UnitY);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position);
+
+    /// <summary>A rotation whose forward is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        var f = Vector3.Normalize(forward);
+        var r = Vector3.Cross(up, f);
+        if (r.LengthSquared() < 1e-10f) r = Vector3.Cross(Vector3.UnitX, f).LengthSquared() > 1e-10f ? Vector3.Cross(Vector3.UnitZ, f) : Vector3.UnitX;
+        r = Vector3.Normalize(r);
+        var u = Vector3.Cross(f, r);
+        // Columns are the rotated axes; System.Numerics matrices hold them as rows.
+        var m = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        EnsureAlive();
+        if (newParent is not null)
+        {
+            newParent.EnsureAlive();
+            for (var t = newParent; t is not null; t = t.parent)
+                if (ReferenceEquals(t, this)) throw new InvalidOperationException($"Cannot parent '{sceneObject.name}' under its own descendant.");
+        }
+        var worldPos = position;
+        var worldRot = rotation;
+        var worldScale = lossyScale;
+        parentRef?.children.Remove(this);
+        parentRef = newParent;
+        newParent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(ps.X == 0 ? 0 : worldScale.X / ps.X, ps.Y == 0 ? 0 : worldScale.Y / ps.Y, ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
+        }
+        Touch();
+        sceneObject.OnParentChanged();
+    }
+
+    /// <summary>Finds a direct child by name (active or not).</summary>
+    public Transform? Find(string childName)
+    {
+        EnsureAlive();
+        foreach (var c in children)
+            if (!c.isDestroyed && c.sceneObject.name == childName) return c;
+        return null;
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        parentRef?.children.Remove(this);
+        parentRef = null;
+    }
+
+    private void Touch()
+    {
+        version++;
+        for (int i = 0; i < children.Count; i++) children[i].Touch();
+    }
+
+    internal override string DescribeForErrors() => sceneObject.name;
+}

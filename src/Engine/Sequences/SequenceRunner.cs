@@ -1,0 +1,92 @@
+using GhostHouse.Engine.Diagnostics;
+using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Timing;
+
+namespace GhostHouse.Engine.Sequences;
+
+/// <summary>Steps every running timed sequence once per frame, each step inside the guard.</summary>
+internal sealed class SequenceRunner(GameTime time, Guard guard)
+{
+    // Tolerance so that float frame times adding up to a wait's length do not cost an extra frame.
+    private const double Epsilon = 1e-5;
+
+    private readonly List<Sequence> running = new(256);
+    private static readonly Predicate<Sequence> IsFinished = s => s.isFinished;
+
+    public int Count => running.Count;
+
+    public Sequence? Start(Script owner, IEnumerator<Wait> routine)
+    {
+        owner.EnsureAlive();
+        if (!owner.sceneObject.activeInHierarchy)
+        {
+            routine.Dispose();
+            guard.ReportRule(owner, "StartSequence", $"sequence '{SequenceNames.Of(routine)}' could not start because '{owner.sceneObject.name}' is inactive");
+            return null;
+        }
+        var seq = new Sequence(owner, routine);
+        owner.ownSequences.Add(seq);
+        running.Add(seq);
+        Step(seq);
+        return seq;
+    }
+
+    public void RunDue()
+    {
+        int frame = time.frameCount;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var seq = running[i];
+            if (seq.isFinished) continue;
+            var owner = seq.owner;
+            if (owner.isDestroyed || owner.owner is null || !owner.owner.activeInHierarchy)
+            {
+                seq.Stop();
+                continue;
+            }
+            if (seq.yieldedOnFrame == frame) continue;
+            bool ready = seq.waitKind switch
+            {
+                Wait.Kind.Seconds => time.timeAsDouble + Epsilon >= seq.resumeAt,
+                Wait.Kind.RealSeconds => time.unscaledTimeAsDouble + Epsilon >= seq.resumeAt,
+                _ => true,
+            };
+            if (ready) Step(seq);
+        }
+        running.RemoveAll(IsFinished);
+    }
+
+    private void Step(Sequence seq)
+    {
+        bool more;
+        try
+        {
+            more = seq.routine.MoveNext();
+        }
+        catch (Exception e)
+        {
+            guard.Report(seq.owner, "sequence " + seq.name, e);
+            more = false;
+        }
+        if (!more || seq.isFinished)
+        {
+            Finish(seq);
+            return;
+        }
+        var wait = seq.routine.Current;
+        seq.waitKind = wait.kind;
+        seq.yieldedOnFrame = time.frameCount;
+        seq.resumeAt = wait.kind switch
+        {
+            Wait.Kind.Seconds => time.timeAsDouble + wait.seconds,
+            Wait.Kind.RealSeconds => time.unscaledTimeAsDouble + wait.seconds,
+            _ => 0,
+        };
+    }
+
+    private static void Finish(Sequence seq)
+    {
+        seq.MarkFinished();
+        seq.owner.ownSequences.Remove(seq);
+    }
+}
