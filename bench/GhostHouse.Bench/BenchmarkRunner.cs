@@ -1,30 +1,24 @@
-using BenchmarkDotNet.Running;
+using System.Reflection;
 
 namespace GhostHouse.Bench;
 
 /// <summary>
 /// Picks a benchmark by name: <c>dotnet run -c Release --project bench/GhostHouse.Bench -- NAME</c>.
-/// Frame benchmarks print their figures on the last line; <c>micro</c> hands the rest to BenchmarkDotNet.
+/// Every <see cref="IBenchmark"/> in this assembly is a name.
 /// </summary>
 public static class BenchmarkRunner
 {
-    private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.Ordinal)
-    {
-        ["engine"] = _ => EngineFrameBenchmark.Run(),
-        ["micro"] = rest =>
-        {
-            BenchmarkSwitcher.FromAssembly(typeof(BenchmarkRunner).Assembly).Run(rest);
-            return 0;
-        },
-    };
-
     public static int Run(string[] args)
     {
-        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var run))
+        var all = typeof(BenchmarkRunner).Assembly.GetTypes()
+            .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+            .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+            .ToDictionary(b => b.Name, StringComparer.Ordinal);
+        if (args.Length == 0 || !all.TryGetValue(args[0], out var bench))
         {
-            Console.Error.WriteLine($"usage: GhostHouse.Bench NAME   (NAME: {string.Join(", ", Benchmarks.Keys)})");
+            Console.Error.WriteLine($"usage: GhostHouse.Bench NAME   (NAME: {string.Join(", ", all.Keys.Order())})");
             return 2;
         }
-        return run(args[1..]);
+        return bench.Run(args[1..]);
     }
 }

@@ -6,8 +6,10 @@ using GhostHouse.Engine.Sequences;
 namespace GhostHouse.Bench;
 
 /// <summary>1,000 objects with a ticking script and 200 running timed sequences, stepped headless.</summary>
-public static class EngineFrameBenchmark
+public sealed class EngineFrameBenchmark : IBenchmark
 {
+    public string Name => "engine";
+
     public const int ObjectCount = 1000;
     public const int SequenceCount = 200;
 
@@ -27,7 +29,7 @@ public static class EngineFrameBenchmark
         return host;
     }
 
-    public static int Run()
+    public int Run(string[] args)
     {
         var host = CreateHost();
         var result = FrameMeasurement.Measure(() => host.Step());
