@@ -147,15 +147,16 @@ public sealed class World
 
     private void Broadcast(string hook, Action<Script> call)
     {
-        // A snapshot: scripts may create or destroy objects while they hear it.
+        // A snapshot: scripts may create or destroy objects while they hear it. Only awake scripts on
+        // active objects hear it; one that has not woken yet must not get a hook before onWake.
         var scripts = new List<Script>();
         foreach (var o in objects)
-            if (!o.isDestroyed)
+            if (!o.isDestroyed && o.activeInHierarchy)
                 foreach (var c in o.Components)
-                    if (c is Script s && !s.isDestroyed) scripts.Add(s);
+                    if (c is Script s && !s.isDestroyed && s.woke) scripts.Add(s);
         foreach (var s in scripts)
         {
-            if (s.isDestroyed) continue;
+            if (s.isDestroyed || !s.sceneObject.activeInHierarchy) continue;
             try
             {
                 call(s);
