@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Engine.Ads;
 using GhostHouse.Engine.Animation;
 using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Diagnostics;
@@ -36,6 +37,7 @@ public sealed class World
         hooks = new HookDispatcher(guard);
         scenes = new SceneManager(this, options.scenes, log);
         physics = new PhysicsWorld(this);
+        ads = new AdsClient(options.ads ?? new AdsOptions(), log, guard, time);
         FrameSteps = new FrameLoop(this);
     }
 
@@ -53,6 +55,7 @@ public sealed class World
     public AnimationSystem animation { get; } = new();
     public AudioSystem audio { get; } = new();
     public UiSystem ui { get; } = new();
+    public AdsClient ads { get; }
 
     /// <summary>The window's renderer and sound output, when there is a window.</summary>
     public IPresenter? presenter { get; set; }
