@@ -1,0 +1,5 @@
+global using System.Numerics;
+global using GhostHouse.Engine.Hosting;
+global using GhostHouse.Engine.Objects;
+global using GhostHouse.Engine.Scenes;
+global using Xunit;
