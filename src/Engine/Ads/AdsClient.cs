@@ -141,13 +141,14 @@ public sealed class AdsClient
         if (isShowing && options.autoCloseSeconds is { } auto && now - shownAt >= Math.Max(auto, options.minimumShowSeconds)) Close();
         if (pending.Count == 0) return;
         // Handlers may ask for more (a load after a failure); those wait for the next frame.
-        var due = new List<AdsNotification>();
-        pending.RemoveAll(p =>
+        List<AdsNotification>? due = null;
+        for (int i = 0; i < pending.Count; i++)
         {
-            if (p.due > now) return false;
-            due.Add(p.what);
-            return true;
-        });
+            if (pending[i].due > now) continue;
+            (due ??= new List<AdsNotification>()).Add(pending[i].what);
+            pending.RemoveAt(i--);
+        }
+        if (due is null) return;
         foreach (var n in due) n.Raise();
     }
 
