@@ -36,6 +36,7 @@ public sealed class Canvas : Component
             float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
             float byWidth = screen.width / referenceResolution.X;
             float byHeight = screen.height / referenceResolution.Y;
+            if (byWidth == byHeight) return byWidth; // exact for screens of the reference shape
             return MathF.Pow(byWidth, 1f - match) * MathF.Pow(byHeight, match);
         }
     }
