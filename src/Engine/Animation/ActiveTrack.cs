@@ -10,7 +10,7 @@ public sealed class ActiveTrack(string path, float[] times, bool[] active) : Key
 {
     internal override string targetKind => "descendant object";
 
-    internal override object? Bind(Transform root) => isOwnObject ? null : FindTransform(root)?.sceneObject;
+    internal override object? Bind(Transform root, object? previous) => isOwnObject ? null : FindTransform(root)?.sceneObject;
 
     private protected override bool Blend(bool from, bool to, float fraction) => from;
 

@@ -34,7 +34,6 @@ public sealed class AnimationPlayer : Component
     {
         get
         {
-            EnsureAlive();
             int at = IndexOf(name);
             if (at < 0) throw new MissingReferenceException($"The animation clip '{name}' is not on '{sceneObject.name}'.");
             return states[at];
@@ -48,6 +47,7 @@ public sealed class AnimationPlayer : Component
     {
         get
         {
+            EnsureAlive();
             for (int i = 0; i < states.Count; i++)
                 if (states[i].isPlaying) return true;
             return false;
@@ -79,6 +79,7 @@ public sealed class AnimationPlayer : Component
 
     public void Stop()
     {
+        EnsureAlive();
         for (int i = 0; i < states.Count; i++) StopState(states[i]);
     }
 
@@ -92,6 +93,7 @@ public sealed class AnimationPlayer : Component
 
     private int IndexOf(string name)
     {
+        EnsureAlive();
         for (int i = 0; i < states.Count; i++)
             if (states[i].clip.name == name) return i;
         return -1;
@@ -130,13 +132,13 @@ public sealed class AnimationPlayer : Component
 
     private void Step(AnimationState state, float deltaTime)
     {
-        Bind(state);
         int generation = state.generation;
         var clip = state.clip;
         float length = clip.length;
         if (state.fresh)
         {
             state.fresh = false;
+            Bind(state);
             Sample(state, 0f);
             FireEvents(state, 0f, 0f, true, generation);
             return;
@@ -201,7 +203,10 @@ public sealed class AnimationPlayer : Component
         return true;
     }
 
-    /// <summary>Finds the clip's targets and event receivers again whenever objects have come or gone.</summary>
+    /// <summary>
+    /// Finds the clip's targets and event receivers when it starts, unless no object has come or gone
+    /// since the last time; a target destroyed while the clip plays is skipped.
+    /// </summary>
     private void Bind(AnimationState state)
     {
         int version = world.objectsVersion;
@@ -213,7 +218,7 @@ public sealed class AnimationPlayer : Component
         for (int i = 0; i < state.targets.Length; i++)
         {
             var track = clip.tracks[i];
-            state.targets[i] = track.Bind(root);
+            state.targets[i] = track.Bind(root, state.targets[i]);
             if (state.targets[i] is null && firstBind)
                 world.log.Warning($"Animation '{clip.name}' on '{sceneObject.name}': no {track.targetKind} at '{track.path}'; that track is skipped.");
         }

@@ -34,8 +34,8 @@ public abstract class AnimationTrack
     /// <summary>What the track needs at its path, for the warning when it is missing.</summary>
     internal abstract string targetKind { get; }
 
-    /// <summary>What the track writes to, found from the player's object, or null when it is missing.</summary>
-    internal abstract object? Bind(Transform root);
+    /// <summary>What the track writes to, found from the player's object, or null when it is missing; <paramref name="previous"/> is the last binding, for targets that keep state.</summary>
+    internal abstract object? Bind(Transform root, object? previous);
 
     internal abstract void Apply(object target, float time);
 

@@ -12,12 +12,13 @@ public sealed class ColorTrack(string path, float[] times, Color[] colors) : Key
 {
     internal override string targetKind => "mesh renderer, image or text";
 
-    internal override object? Bind(Transform root)
+    internal override object? Bind(Transform root, object? previous)
     {
         var obj = FindTransform(root)?.sceneObject;
         if (obj is null) return null;
         var renderer = obj.GetScript<MeshRenderer>();
-        if (renderer is not null) return new MaterialColorTarget(renderer);
+        // Keep the earlier target so the material copied for this renderer is not copied again.
+        if (renderer is not null) return previous is MaterialColorTarget { renderer: var r } same && r == renderer ? same : new MaterialColorTarget(renderer);
         return obj.GetScript<Graphic>();
     }
 

@@ -1,4 +1,3 @@
-using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
 
 namespace GhostHouse.Engine.Animation;
@@ -8,11 +7,15 @@ internal sealed class MaterialColorTarget(MeshRenderer renderer)
 {
     private Material? own;
 
+    public MeshRenderer renderer { get; } = renderer;
+
     public bool isGone => renderer.isDestroyed;
 
     public void Write(Color value)
     {
-        var current = renderer.material ?? throw new MissingReferenceException($"The renderer on '{renderer.sceneObject.name}' has no material to colour.");
+        // A renderer without a material has no colour to animate (and failing here would repeat every frame).
+        var current = renderer.material;
+        if (current is null) return;
         if (!ReferenceEquals(current, own))
         {
             own = current.Clone();

@@ -8,7 +8,7 @@ public sealed class PositionTrack(string path, float[] times, Vector3[] position
 {
     internal override string targetKind => "object";
 
-    internal override object? Bind(Transform root) => FindTransform(root);
+    internal override object? Bind(Transform root, object? previous) => FindTransform(root);
 
     private protected override Vector3 Blend(Vector3 from, Vector3 to, float fraction) => Vector3.Lerp(from, to, fraction);
 

@@ -8,7 +8,7 @@ public sealed class RotationTrack(string path, float[] times, Quaternion[] rotat
 {
     internal override string targetKind => "object";
 
-    internal override object? Bind(Transform root) => FindTransform(root);
+    internal override object? Bind(Transform root, object? previous) => FindTransform(root);
 
     private protected override Quaternion Blend(Quaternion from, Quaternion to, float fraction) => Quaternion.Slerp(from, to, fraction);
 

@@ -31,6 +31,9 @@ public abstract class Graphic : Component
     /// <summary>The rectangle in screen pixels (origin bottom left) as of the last UI walk.</summary>
     public Rect screenRect { get; internal set; }
 
+    /// <summary>Screen pixels per canvas unit of its canvas as of the last UI walk (text sizes are in canvas units).</summary>
+    public float pixelsPerUnit { get; internal set; } = 1f;
+
     public RectTransform rectTransform => GetScript<RectTransform>() ?? throw new MissingReferenceException($"'{sceneObject.name}' has no rectangle transform.");
 
     /// <summary>Fades <see cref="fadeAlpha"/> from where it is to <paramref name="alpha"/> over <paramref name="seconds"/> of scaled game time.</summary>

@@ -31,12 +31,16 @@ public sealed class LookControl : Component, IPointerPressHandler, IPointerDragH
     public bool isHeld => finger >= 0;
 
     /// <summary>"Horizontal" or "Vertical"; any other name is a script error.</summary>
-    public float GetAxis(string axisName) => axisName switch
+    public float GetAxis(string axisName)
     {
-        HorizontalAxis => axes.X,
-        VerticalAxis => axes.Y,
-        _ => throw new EngineException($"The look control reports the axes \"{HorizontalAxis}\" and \"{VerticalAxis}\", not \"{axisName}\"."),
-    };
+        EnsureAlive();
+        return axisName switch
+        {
+            HorizontalAxis => axes.X,
+            VerticalAxis => axes.Y,
+            _ => throw new EngineException($"The look control reports the axes \"{HorizontalAxis}\" and \"{VerticalAxis}\", not \"{axisName}\"."),
+        };
+    }
 
     /// <summary>Adds pointer motion in screen pixels to this frame's drag (the desktop feeds mouse motion here).</summary>
     public void Drive(Vector2 screenPixels) => pendingPixels += screenPixels;

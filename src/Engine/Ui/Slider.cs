@@ -58,6 +58,7 @@ public sealed class Slider : Component, IPointerPressHandler, IPointerDragHandle
 
     private void Set(float input, bool notify)
     {
+        EnsureAlive();
         if (float.IsNaN(input)) throw new EngineException($"The slider on '{sceneObject.name}' cannot take NaN as its value.");
         float lo = MathF.Min(minValue, maxValue), hi = MathF.Max(minValue, maxValue);
         float next = Math.Clamp(input, lo, hi);
@@ -65,7 +66,8 @@ public sealed class Slider : Component, IPointerPressHandler, IPointerDragHandle
         if (next == current) return;
         current = next;
         PlaceHandle();
-        if (notify) onValueChanged.Invoke(current);
+        // A slider still being built by the content has no world to report to yet.
+        if (notify && owner is not null) onValueChanged.Invoke(current);
     }
 
     private void PlaceHandle()

@@ -263,6 +263,7 @@ public sealed class UiSystem
         {
             if (comps[i] is not Graphic g || !g.enabled || g.IsDestroyed) continue;
             g.screenRect = r.Scaled(scale);
+            g.pixelsPerUnit = scale;
             drawList.Add(g);
         }
         var kids = obj.transform.Children;
