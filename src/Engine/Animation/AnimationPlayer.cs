@@ -209,11 +209,17 @@ public sealed class AnimationPlayer : Component
     /// </summary>
     private void Bind(AnimationState state)
     {
-        int version = world.objectsVersion;
-        if (state.boundObjectsVersion == version) return;
-        bool firstBind = state.boundObjectsVersion < 0;
-        state.boundObjectsVersion = version;
         var clip = state.clip;
+        int version = world.objectsVersion;
+        bool clipChanged = state.targets.Length != clip.tracks.Count || state.eventReceivers.Length != clip.events.Count;
+        if (state.boundObjectsVersion == version && !clipChanged) return;
+        bool firstBind = state.boundObjectsVersion < 0 || clipChanged;
+        state.boundObjectsVersion = version;
+        if (clipChanged)
+        {
+            state.targets = new object?[clip.tracks.Count];
+            state.eventReceivers = new AnimationEventReceivers[clip.events.Count];
+        }
         var root = transform;
         for (int i = 0; i < state.targets.Length; i++)
         {

@@ -11,8 +11,6 @@ public sealed class AnimationState
     {
         this.clip = clip;
         playbackSpeed = clip.speed;
-        targets = new object?[clip.tracks.Count];
-        eventReceivers = new AnimationEventReceivers[clip.events.Count];
     }
 
     public AnimationClip clip { get; }
@@ -43,7 +41,8 @@ public sealed class AnimationState
     // Bumped by every start and stop, so an event that restarts or stops its clip ends the step that fired it.
     internal int generation;
 
-    internal readonly object?[] targets;
-    internal readonly AnimationEventReceivers[] eventReceivers;
+    // Sized when the clip is bound, so tracks and events added to the clip later are picked up.
+    internal object?[] targets = [];
+    internal AnimationEventReceivers[] eventReceivers = [];
     internal int boundObjectsVersion = -1;
 }

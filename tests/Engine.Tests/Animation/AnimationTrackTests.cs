@@ -49,9 +49,9 @@ public class AnimationTrackTests
                 .Add(new ActiveTrack("Frame/Leaf/Handle", [0f, 0.5f], [true, false]))
                 .Add(new ColorTrack("Frame/Leaf", [0f, 1f], [Color.White, new Color(1f, 0f, 0f, 0f)]))
                 .Add(new ColorTrack("Glow", [0f, 1f], [Color.Black, Color.White]));
-            more?.Invoke(clip);
             player = door.AddComponent(new AnimationPlayer());
             player.AddClip(clip);
+            more?.Invoke(clip); // tracks added after the clip was given to the player count too
         });
         host.frameTime = Frame;
         host.Step();
