@@ -40,8 +40,6 @@ public sealed class AnimationPlayer : Component
         }
     }
 
-    public IReadOnlyList<AnimationState> clipStates => states;
-
     /// <summary>True while any clip plays.</summary>
     public bool isPlaying
     {
@@ -65,6 +63,7 @@ public sealed class AnimationPlayer : Component
         state.fresh = true;
         state.isPlaying = true;
         state.generation++;
+        state.startedByEventInFrame = owner is not null && world.animation.advancing ? world.time.frameCount : -1;
     }
 
     /// <summary>True from the call that started the clip until it ends or is stopped; false for a clip the player does not have.</summary>
@@ -137,6 +136,7 @@ public sealed class AnimationPlayer : Component
         float length = clip.length;
         if (state.fresh)
         {
+            if (state.startedByEventInFrame == world.time.frameCount) return;
             state.fresh = false;
             Bind(state);
             Sample(state, 0f);

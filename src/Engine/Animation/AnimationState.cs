@@ -38,6 +38,10 @@ public sealed class AnimationState
     // Sample the start without advancing on the first frame after Play, so a clip begins at its first key.
     internal bool fresh;
 
+    // The frame a clip was started in by an animation event; it begins on the next frame, whichever
+    // player's turn it was, so the outcome does not depend on the order players are advanced in.
+    internal int startedByEventInFrame = -1;
+
     // Bumped by every start and stop, so an event that restarts or stops its clip ends the step that fired it.
     internal int generation;
 

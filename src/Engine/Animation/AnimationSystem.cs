@@ -10,6 +10,9 @@ public sealed class AnimationSystem
     private readonly List<AnimationPlayer?> players = new(64);
     private bool hasGaps;
 
+    /// <summary>True while clips are being advanced (their events run inside this step).</summary>
+    internal bool advancing { get; private set; }
+
     /// <summary>Players on active objects.</summary>
     public int activePlayerCount { get; private set; }
 
@@ -32,6 +35,7 @@ public sealed class AnimationSystem
 
     internal void Advance(float deltaTime)
     {
+        advancing = true;
         for (int i = 0; i < players.Count; i++)
         {
             var player = players[i];
@@ -45,6 +49,7 @@ public sealed class AnimationSystem
                 player.world.guard.Report(player, "animation", e);
             }
         }
+        advancing = false;
         if (hasGaps) CloseGaps();
     }
 

@@ -31,16 +31,6 @@ public sealed class RectTransform : Component
     /// <summary>The element's rectangle on its canvas (origin at the canvas's bottom left).</summary>
     public Rect canvasRect => UiLayout.RectOf(sceneObject, out _);
 
-    /// <summary>The pivot's place on the canvas.</summary>
-    public Vector2 canvasPivot
-    {
-        get
-        {
-            var r = canvasRect;
-            return new Vector2(r.x + pivot.X * r.width, r.y + pivot.Y * r.height);
-        }
-    }
-
     /// <summary>Sets the anchors, pivot and size so the element covers its parent exactly.</summary>
     public void Stretch()
     {

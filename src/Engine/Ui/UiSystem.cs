@@ -64,9 +64,6 @@ public sealed class UiSystem
         return drawList;
     }
 
-    /// <summary>The topmost pointer-hit graphic's object at a screen point, or null.</summary>
-    public SceneObject? HitTest(Vector2 screenPoint) => HitTest(screenPoint, out _);
-
     // ---- Registration ----
 
     internal void Register(Canvas canvas)

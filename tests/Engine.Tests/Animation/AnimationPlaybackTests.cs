@@ -170,6 +170,37 @@ public class AnimationPlaybackTests
         Assert.Equal(xAtQuarter, X(player), 4);
     }
 
+    public sealed class Chain : Script
+    {
+        public void Next() => GetScript<AnimationPlayer>()!.Play("Second");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clip_started_by_an_event_begins_on_the_next_frame_whatever_the_clip_order(bool secondAddedFirst)
+    {
+        var first = new AnimationClip("First", 0.5f).AddEvent(0.5f, nameof(Chain.Next));
+        var second = new AnimationClip("Second", 1f).Add(new PositionTrack("", [0f, 1f], [new Vector3(5f, 0f, 0f), new Vector3(9f, 0f, 0f)]));
+        AnimationPlayer? player = null;
+        var host = HeadlessHost.ForScene(world =>
+        {
+            var o = world.CreateObject("Chained");
+            o.AddScript<Chain>();
+            player = o.AddComponent(new AnimationPlayer());
+            foreach (var clip in secondAddedFirst ? new[] { second, first } : [first, second]) player.AddClip(clip);
+        });
+        host.frameTime = Frame;
+        host.Step();
+        player!.Play("First");
+        host.Step(3); // the event fires on the third frame
+
+        Assert.True(player.IsPlaying("Second"));
+        Assert.Equal(0f, X(player));
+        host.Step();
+        Assert.Equal(5f, X(player));
+    }
+
     public sealed class UnknownClipPlayer : Script
     {
         public int ticks, reachedAfterPlay;
