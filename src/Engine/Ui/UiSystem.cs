@@ -66,19 +66,32 @@ public sealed class UiSystem
 
     // ---- Registration ----
 
-    internal void Register(Canvas canvas)
+    internal void Register(Canvas canvas) => AddOnce(canvases, canvas);
+
+    internal void Unregister(Canvas canvas) => RemoveSame(canvases, canvas);
+
+    internal void Register(LookControl control) => AddOnce(lookControls, control);
+
+    internal void Unregister(LookControl control) => RemoveSame(lookControls, control);
+
+    // By reference: engine objects compare equal to null (and to each other) once destroyed.
+    private static void AddOnce<T>(List<T> list, T item) where T : class
     {
-        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        if (IndexOfSame(list, item) < 0) list.Add(item);
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
-
-    internal void Register(LookControl control)
+    private static void RemoveSame<T>(List<T> list, T item) where T : class
     {
-        if (!lookControls.Contains(control)) lookControls.Add(control);
+        int at = IndexOfSame(list, item);
+        if (at >= 0) list.RemoveAt(at);
     }
 
-    internal void Unregister(LookControl control) => lookControls.Remove(control);
+    private static int IndexOfSame<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item)) return i;
+        return -1;
+    }
 
     internal void StartFade(Graphic graphic)
     {
