@@ -3,3 +3,4 @@ global using GhostHouse.Engine.Hosting;
 global using GhostHouse.Engine.Objects;
 global using GhostHouse.Engine.Physics;
 global using GhostHouse.Engine.Sequences;
+global using GhostHouse.Engine.Ui;
