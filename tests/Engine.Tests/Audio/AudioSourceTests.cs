@@ -200,7 +200,7 @@ public class AudioSourceTests
 
     private sealed class CueBoard : Script
     {
-        public AudioClip? clip;
+        public AudioClip? clip = null; // an editor field left empty
         public bool atPoint;
         public int ticksPastTheCue;
 
