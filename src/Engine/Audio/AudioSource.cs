@@ -89,7 +89,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>True from the Play or PlayOneShot that started a voice until the last voice ends; false while paused by <see cref="Pause"/>.</summary>
-    public bool isPlaying => !isDestroyed && world.audio.IsPlaying(this);
+    public bool isPlaying => system.IsPlaying(this);
 
     /// <summary>The own clip's play position in seconds; setting it seeks.</summary>
     public float time
@@ -189,6 +189,8 @@ public sealed class AudioSource : Component
         }
         if (playOnAwake && clipValue is not null) Play();
     }
+
+    internal override void OnDestroying() => system.Stop(this, oneShotsToo: true);
 
     internal override Component CloneForCopy()
     {

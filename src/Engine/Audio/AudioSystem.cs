@@ -137,6 +137,11 @@ public sealed class AudioSystem
         while (i < live.Count)
         {
             var v = live[i];
+            if (v.source.isDestroyed)
+            {
+                Release(i);
+                continue;
+            }
             if (!pause && !v.pausedBySource)
             {
                 if (v.fresh) v.fresh = false;

@@ -181,6 +181,24 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_destroyed_source_falls_silent_and_further_use_is_a_missing_reference()
+    {
+        var hum = Clip("hum", 5f);
+        var host = Scene(w => Source(w, "Lamp", hum, playOnAwake: true));
+        var source = SourceNamed(host, "Lamp");
+        source.PlayOneShot(hum);
+
+        host.world.Destroy(source);
+        host.Step();
+
+        Assert.Empty(Voices(host.world));
+        Assert.True(source == null);
+        Assert.Throws<MissingReferenceException>(() => source.isPlaying);
+        Assert.Throws<MissingReferenceException>(() => source.Play());
+        Assert.False(host.HasErrors);
+    }
+
+    [Fact]
     public void A_copy_of_a_playing_source_has_its_own_voice()
     {
         var hum = Clip("hum", 5f);
