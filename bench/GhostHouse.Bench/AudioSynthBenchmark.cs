@@ -15,7 +15,10 @@ public sealed class AudioSynthBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        var clips = AudioSynthRecipes.HouseMinute(); // warm-up: the first run pays for the JIT
+        // The first run is what a player's start-up costs: it also pays for compiling the kit.
+        long coldStart = Stopwatch.GetTimestamp();
+        var clips = AudioSynthRecipes.HouseMinute();
+        double cold = Stopwatch.GetElapsedTime(coldStart).TotalMilliseconds;
         var times = new double[Runs];
         for (int i = 0; i < Runs; i++)
         {
@@ -28,7 +31,7 @@ public sealed class AudioSynthBenchmark : IBenchmark
         double seconds = 0;
         foreach (var clip in clips) seconds += clip.length;
         if (args.Length == 2 && args[0] == "--wav") WriteAll(clips, args[1]);
-        Console.WriteLine($"synth: {clips.Count} clips, fastest {times[0]:F1} ms, slowest {times[^1]:F1} ms over {Runs} runs");
+        Console.WriteLine($"synth: {clips.Count} clips, first (cold) run {cold:F1} ms; fastest {times[0]:F1} ms, slowest {times[^1]:F1} ms over {Runs} more runs");
         Console.WriteLine($"synth-ms={times[Runs / 2]:F1} seconds-of-audio={seconds:F1}");
         return 0;
     }

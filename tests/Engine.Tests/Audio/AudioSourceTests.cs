@@ -192,7 +192,7 @@ public class AudioSourceTests
         host.Step();
 
         Assert.Empty(Voices(host.world));
-        Assert.True(source == null);
+        Assert.True(source.IsDestroyed);
         Assert.Throws<MissingReferenceException>(() => source.isPlaying);
         Assert.Throws<MissingReferenceException>(() => source.Play());
         Assert.False(host.HasErrors);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GhostHouse.Engine.Audio.Synthesis;
 
 /// <summary>A second-order filter section (the usual cookbook shapes), transposed direct form II.</summary>
@@ -29,6 +31,7 @@ internal struct Biquad
         a2 = (1f - alpha) / a0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> span)
     {
         float s1 = z1, s2 = z2;

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
 namespace GhostHouse.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -78,34 +81,49 @@ public sealed class SoundBuffer
     }
 
     // Pitch glide and vibrato move once per block: smooth to the ear, and the inner loop stays tiny.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Render<TShape>(Span<float> span, ToneVoice v) where TShape : struct, WaveShapes.IShape
     {
         var shape = default(TShape);
+        int lanes = Vector<float>.Count;
+        Span<float> tail = stackalloc float[lanes];
         int blocks = Math.Max((span.Length + SweepBlock - 1) / SweepBlock, 1);
         float glide = MathF.Pow(v.endHz / v.hz, 1f / blocks);
-        float vibratoStep = v.vibratoHz * SweepBlock / sampleRate;
+        float vibratoStep = MathF.Tau * v.vibratoHz * SweepBlock / sampleRate;
         float invRate = 1f / sampleRate;
-        float freq = v.hz, phase = 0f, vibrato = 0f, amp = v.amplitude;
+        float freq = v.hz, phase = 0f, vibrato = 0f;
+        var amp = new Vector<float>(v.amplitude);
         for (int blockStart = 0; blockStart < span.Length; blockStart += SweepBlock)
         {
-            float f = v.vibratoDepth == 0f ? freq : freq * (1f + v.vibratoDepth * SineTable.Of(vibrato));
+            float f = v.vibratoDepth == 0f ? freq : freq * (1f + v.vibratoDepth * MathF.Sin(vibrato));
             float step = Math.Clamp(f * invRate, 0f, 0.5f);
+            var stepV = new Vector<float>(step);
             var block = span.Slice(blockStart, Math.Min(SweepBlock, span.Length - blockStart));
             // Each sample's phase is worked out from the block's start, so samples don't wait on each other.
-            for (int i = 0; i < block.Length; i++)
+            for (int i = 0; i < block.Length; i += lanes)
             {
-                float p = phase + i * step;
-                block[i] += amp * shape.At(p - MathF.Floor(p), step);
+                var p = new Vector<float>(phase + i * step) + WaveShapes.LaneIndex * stepV;
+                var value = amp * shape.At(p - Vector.Floor(p), stepV);
+                if (i + lanes <= block.Length)
+                {
+                    var at = block.Slice(i, lanes);
+                    (new Vector<float>(at) + value).CopyTo(at);
+                }
+                else
+                {
+                    value.CopyTo(tail);
+                    for (int k = 0; i + k < block.Length; k++) block[i + k] += tail[k];
+                }
             }
             phase += block.Length * step;
             phase -= MathF.Floor(phase);
             freq *= glide;
-            vibrato += vibratoStep;
-            vibrato -= MathF.Floor(vibrato);
+            vibrato = (vibrato + vibratoStep) % MathF.Tau;
         }
     }
 
     /// <summary>Adds noise of a colour over part or all of the buffer, about ±<paramref name="amplitude"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundBuffer AddNoise(NoiseColor color, float amplitude, float startSeconds = 0f, float seconds = 0f)
     {
         var (start, count) = Window(startSeconds, seconds);
@@ -125,6 +143,7 @@ public sealed class SoundBuffer
     }
 
     // A sum of one-pole bands that approximates the 3 dB/octave slope.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddPink(Span<float> span, float amp)
     {
         float b0 = 0, b1 = 0, b2 = 0, b3 = 0, b4 = 0, b5 = 0, b6 = 0;
@@ -146,6 +165,7 @@ public sealed class SoundBuffer
     }
 
     // Leaky integration of white noise.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddBrown(Span<float> span, float amp)
     {
         float brown = 0f;
@@ -160,6 +180,7 @@ public sealed class SoundBuffer
     }
 
     /// <summary>Adds random single-sample clicks, <paramref name="perSecond"/> on average: grit, crackle, scurrying feet.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundBuffer AddCrackle(float perSecond, float amplitude)
     {
         float chance = Finite(perSecond, nameof(perSecond)) / sampleRate;
@@ -173,6 +194,7 @@ public sealed class SoundBuffer
 
     // ---- Envelopes ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundBuffer Envelope(in Adsr envelope)
     {
         int attack = Samples(envelope.attack, nameof(envelope.attack));
@@ -193,6 +215,7 @@ public sealed class SoundBuffer
     }
 
     /// <summary>Exponential decay from the start: the level falls by 60 dB over <paramref name="seconds"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundBuffer Decay(float seconds, float startSeconds = 0f)
     {
         int start = Samples(startSeconds, nameof(startSeconds));
@@ -209,6 +232,7 @@ public sealed class SoundBuffer
     // ---- Filters ----
 
     /// <summary>One-pole low-pass: a gentle 6 dB/octave roll-off above <paramref name="hz"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundBuffer LowPass(float hz)
     {
         float a = OnePole(hz);
@@ -222,6 +246,7 @@ public sealed class SoundBuffer
     }
 
     /// <summary>One-pole high-pass: removes rumble below <paramref name="hz"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundBuffer HighPass(float hz)
     {
         float a = OnePole(hz);
@@ -261,6 +286,7 @@ public sealed class SoundBuffer
 
     // ---- Mixing and level ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundBuffer Gain(float gain)
     {
         float g = Finite(gain, nameof(gain));
@@ -269,6 +295,7 @@ public sealed class SoundBuffer
     }
 
     /// <summary>Adds <paramref name="other"/> into this buffer from <paramref name="atSeconds"/> on; what runs past the end is cut.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundBuffer Mix(SoundBuffer other, float gain = 1f, float atSeconds = 0f)
     {
         if (other.sampleRate != sampleRate) throw new ArgumentException($"Can't mix a {other.sampleRate} Hz buffer into a {sampleRate} Hz one.", nameof(other));
@@ -280,6 +307,7 @@ public sealed class SoundBuffer
     }
 
     /// <summary>Feedback echo: repeats every <paramref name="delaySeconds"/>, each <paramref name="feedback"/> times softer. A small room, a stairwell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundBuffer Echo(float delaySeconds, float feedback)
     {
         int delay = Math.Max(Samples(delaySeconds, nameof(delaySeconds)), 1);
@@ -290,6 +318,7 @@ public sealed class SoundBuffer
     }
 
     /// <summary>Soft saturation: louder and rougher as <paramref name="amount"/> grows, never past ±1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundBuffer Drive(float amount)
     {
         float k = Finite(amount, nameof(amount));
@@ -300,6 +329,7 @@ public sealed class SoundBuffer
     }
 
     /// <summary>Scales the buffer so its loudest sample reaches <paramref name="peak"/>; silence stays silent.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundBuffer Normalize(float peak = 0.9f)
     {
         float target = Finite(peak, nameof(peak));
@@ -311,6 +341,7 @@ public sealed class SoundBuffer
     // ---- Clips ----
 
     /// <summary>A mono clip; samples are limited to -1..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public AudioClip ToClip(string name)
     {
         var pcm = new float[data.Length];
@@ -319,6 +350,7 @@ public sealed class SoundBuffer
     }
 
     /// <summary>A stereo clip placed at <paramref name="pan"/> (-1 left .. +1 right) with equal-power panning.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public AudioClip ToClip(string name, float pan)
     {
         float p = Math.Clamp(Finite(pan, nameof(pan)), -1f, 1f);
@@ -334,6 +366,7 @@ public sealed class SoundBuffer
     }
 
     /// <summary>A stereo clip from two buffers of the same rate; the shorter one is padded with silence.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip ToStereoClip(string name, SoundBuffer left, SoundBuffer right)
     {
         if (left.sampleRate != right.sampleRate) throw new ArgumentException($"Stereo halves differ in rate: {left.sampleRate} and {right.sampleRate} Hz.", nameof(right));
