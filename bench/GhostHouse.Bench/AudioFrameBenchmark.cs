@@ -6,7 +6,7 @@ using GhostHouse.Engine.Objects;
 namespace GhostHouse.Bench;
 
 /// <summary>
-/// NAME <c>audio</c>: the audio step in steady play: 30 looping positional sources circling a turning
+/// NAME <c>audio</c>: the audio step in steady play: 30 looping positional sources circling the
 /// listener, and footsteps fired as one-shots on a walking rhythm. Frame cost and bytes allocated.
 /// </summary>
 public sealed class AudioFrameBenchmark : IBenchmark

@@ -168,8 +168,9 @@ public static class AudioSynthRecipes
     public static AudioClip MusicPad(int seed)
     {
         float[][] chords = [[110f, 130.81f, 164.81f], [87.31f, 130.81f, 174.61f], [73.42f, 110f, 174.61f], [82.41f, 123.47f, 207.65f]];
-        var left = new SoundBuffer(16f, seed);
-        var right = new SoundBuffer(16f, seed + 1);
+        // Each chord rings half a second into the next; the last one gets its whole release.
+        var left = new SoundBuffer(16.5f, seed);
+        var right = new SoundBuffer(16.5f, seed + 1);
         for (int c = 0; c < chords.Length; c++)
         {
             left.Mix(Chord(chords[c], 0.997f, seed + c), 1f, c * 4f);

@@ -15,7 +15,7 @@ public sealed class SoundBuffer
     public const int DefaultSampleRate = 44100;
     public const float MaximumSeconds = 600f;
 
-    // Swept filters recompute their coefficients this often; finer steps are not audible.
+    // Pitch glides, vibrato and swept filters move once per this many samples; finer steps are not audible.
     private const int SweepBlock = 32;
 
     private readonly float[] data;
