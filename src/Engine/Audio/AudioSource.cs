@@ -135,7 +135,7 @@ public sealed class AudioSource : Component
         system.Stop(this, oneShotsToo: true);
     }
 
-    /// <summary>Holds every voice of this source where it is until <see cref="UnPause"/>.</summary>
+    /// <summary>Holds every voice of this source where it is until <see cref="UnPause"/>; a later Play or PlayOneShot drops what it held.</summary>
     public void Pause()
     {
         EnsureAlive();
@@ -172,6 +172,7 @@ public sealed class AudioSource : Component
         source.spatialBlend = 1f;
         source.volume = volume;
         source.Play();
+        if (source.mainVoice is null) world.Destroy(emitter); // refused (too many voices): nothing to wait for
         return source;
     }
 

@@ -73,6 +73,9 @@ public sealed class AudioSystem
 
     internal VoiceSlot? Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, double position)
     {
+        // A sound the source was told to hold is superseded by a new one: dropping it keeps held voices from piling up.
+        for (int i = live.Count - 1; i >= 0; i--)
+            if (live[i].source == source && live[i].pausedBySource) Release(i);
         if (live.Count >= MaximumVoices)
         {
             if (!warnedFull) log?.Warning($"audio: {MaximumVoices} voices are already sounding; '{clip.name}' on '{source.sceneObject.name}' is not played");
@@ -100,7 +103,7 @@ public sealed class AudioSystem
         for (int i = live.Count - 1; i >= 0; i--)
         {
             var v = live[i];
-            if (v.source == source && (oneShotsToo || !v.oneShot)) Release(i);
+            if (v.source == source && (oneShotsToo || !v.oneShot)) End(i);
         }
     }
 
@@ -148,7 +151,7 @@ public sealed class AudioSystem
                 else v.position += dt * v.clip.frequency * v.source.pitch;
                 if (!KeepPlaying(v))
                 {
-                    Finish(i);
+                    End(i);
                     continue;
                 }
             }
@@ -194,12 +197,11 @@ public sealed class AudioSystem
         v.pan = s.panStereo + (spatialPan - s.panStereo) * blend;
     }
 
-    private void Finish(int index)
+    /// <summary>A voice is over (played out or stopped); a temporary emitter goes with its last voice.</summary>
+    private void End(int index)
     {
-        var v = live[index];
-        var source = v.source;
+        var source = live[index].source;
         Release(index);
-        // A temporary emitter has done its job once its clip is over.
         if (source.temporaryEmitter && !source.isDestroyed && !HasVoices(source))
             source.world.Destroy(source.sceneObject);
     }

@@ -111,6 +111,14 @@ public class AudioSourceTests
         host.Step(2);
         Assert.True(source.isPlaying);
         Assert.Equal(40, source.timeSamples);
+
+        // A new sound on a paused source supersedes what it held.
+        source.Pause();
+        source.PlayOneShot(steps);
+        host.Step();
+        var only = Assert.Single(Voices(host.world));
+        Assert.True(only.oneShot);
+        Assert.False(only.paused);
     }
 
     [Fact]

@@ -28,6 +28,24 @@ public class TemporaryEmitterTests
     }
 
     [Fact]
+    public void A_stopped_or_refused_emitter_goes_too()
+    {
+        var host = Scene();
+        var cue = Clip("cue", 1f);
+        var stopped = AudioSource.PlayClipAtPoint(host.world, cue, Vector3.Zero);
+        stopped.Stop();
+
+        var board = Source(host.world, "Board");
+        for (int i = 0; i < AudioSystem.MaximumVoices; i++) board.PlayOneShot(cue);
+        var refused = AudioSource.PlayClipAtPoint(host.world, cue, Vector3.Zero);
+        host.Step();
+
+        Assert.True(stopped.IsDestroyed);
+        Assert.True(refused.IsDestroyed);
+        Assert.Contains(host.log.Captured, e => e.message.Contains("voices are already sounding"));
+    }
+
+    [Fact]
     public void The_same_cue_twice_plays_two_overlapping_copies()
     {
         var scream = Clip("scream", 1f);
