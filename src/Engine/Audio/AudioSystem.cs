@@ -75,7 +75,7 @@ public sealed class AudioSystem
     {
         // A sound the source was told to hold is superseded by a new one: dropping it keeps held voices from piling up.
         for (int i = live.Count - 1; i >= 0; i--)
-            if (live[i].source == source && live[i].pausedBySource) Release(i);
+            if (ReferenceEquals(live[i].source, source) && live[i].pausedBySource) Release(i);
         if (live.Count >= MaximumVoices)
         {
             if (!warnedFull) log?.Warning($"audio: {MaximumVoices} voices are already sounding; '{clip.name}' on '{source.sceneObject.name}' is not played");
@@ -103,27 +103,27 @@ public sealed class AudioSystem
         for (int i = live.Count - 1; i >= 0; i--)
         {
             var v = live[i];
-            if (v.source == source && (oneShotsToo || !v.oneShot)) End(i);
+            if (ReferenceEquals(v.source, source) && (oneShotsToo || !v.oneShot)) End(i);
         }
     }
 
     internal void SetPaused(AudioSource source, bool paused)
     {
         for (int i = 0; i < live.Count; i++)
-            if (live[i].source == source) live[i].pausedBySource = paused;
+            if (ReferenceEquals(live[i].source, source)) live[i].pausedBySource = paused;
     }
 
     internal bool IsPlaying(AudioSource source)
     {
         for (int i = 0; i < live.Count; i++)
-            if (live[i].source == source && !live[i].pausedBySource) return true;
+            if (ReferenceEquals(live[i].source, source) && !live[i].pausedBySource) return true;
         return false;
     }
 
     private bool HasVoices(AudioSource source)
     {
         for (int i = 0; i < live.Count; i++)
-            if (live[i].source == source) return true;
+            if (ReferenceEquals(live[i].source, source)) return true;
         return false;
     }
 
