@@ -4,3 +4,6 @@ global using GhostHouse.Engine.Objects;
 global using GhostHouse.Engine.Scenes;
 global using Xunit;
 global using GhostHouse.Engine.Ui;
+global using GhostHouse.Engine.Audio;
+global using GhostHouse.Engine.Animation;
+global using GhostHouse.Engine.Diagnostics;
