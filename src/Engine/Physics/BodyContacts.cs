@@ -40,6 +40,24 @@ internal sealed class BodyContacts
         }
     }
 
+    /// <summary>A collider left the world: every contact with it, or of its own body, ends.</summary>
+    public void Forget(Collider c, List<RigidBody> bodies, List<PhysicsEvent> events)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var self = rb.collider!;
+            var records = rb.contacts;
+            bool own = ReferenceEquals(self, c);
+            for (int r = records.Count - 1; r >= 0; r--)
+            {
+                if (!own && !ReferenceEquals(records[r].other, c)) continue;
+                Queue(PhysicsEventKind.ContactEnd, self, records[r], events);
+                records.RemoveAt(r);
+            }
+        }
+    }
+
     private static void Queue(PhysicsEventKind kind, Collider self, ContactRecord record, List<PhysicsEvent> events)
     {
         events.Add(new PhysicsEvent(kind, self, record.other, record.toBody));

@@ -20,6 +20,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider> movers = new(16);
     private readonly List<RigidBody> bodies = new(16);
     private readonly List<PhysicsEvent> events = new(64);
+    private readonly List<PhysicsEvent> departures = new(8);
+    private List<PhysicsEvent>? walking;
     private readonly VolumeTracker volumes = new();
     private readonly BodyContacts contacts = new();
     private readonly RayQuery rays;
@@ -117,25 +119,48 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Contact and volume hooks found by the last step, to both sides, inside the guard.</summary>
-    internal void DispatchEvents()
+    internal void DispatchEvents() => Deliver(events);
+
+    private void Deliver(List<PhysicsEvent> list)
     {
-        var hooks = world.hooks;
-        // By index: a hook may deactivate objects, which queues leave events delivered in this same pass.
-        for (int i = 0; i < events.Count; i++)
+        // A hook may make more colliders leave; their hooks join the list being walked.
+        if (walking is not null) return;
+        walking = list;
+        try
         {
-            var e = events[i];
-            var target = e.target.owner;
-            if (target is null || target.isDestroyed) continue;
-            switch (e.kind)
+            var hooks = world.hooks;
+            for (int i = 0; i < list.Count; i++)
             {
-                case PhysicsEventKind.EnterVolume: hooks.EnterVolume(target, e.other); break;
-                case PhysicsEventKind.LeaveVolume: hooks.LeaveVolume(target, e.other); break;
-                case PhysicsEventKind.ContactBegin: hooks.ContactBegin(target, e.contact!); break;
-                case PhysicsEventKind.ContactStay: hooks.ContactStay(target, e.contact!); break;
-                case PhysicsEventKind.ContactEnd: hooks.ContactEnd(target, e.contact!); break;
+                var e = list[i];
+                var target = e.target.owner;
+                if (target is null || target.isDestroyed) continue;
+                switch (e.kind)
+                {
+                    case PhysicsEventKind.EnterVolume: hooks.EnterVolume(target, e.other); break;
+                    case PhysicsEventKind.LeaveVolume: hooks.LeaveVolume(target, e.other); break;
+                    case PhysicsEventKind.ContactBegin: hooks.ContactBegin(target, e.contact!); break;
+                    case PhysicsEventKind.ContactStay: hooks.ContactStay(target, e.contact!); break;
+                    case PhysicsEventKind.ContactEnd: hooks.ContactEnd(target, e.contact!); break;
+                }
             }
         }
-        events.Clear();
+        finally
+        {
+            list.Clear();
+            walking = null;
+        }
+    }
+
+    /// <summary>
+    /// A collider leaving the world (deactivated, disabled, destroyed) leaves its volumes and ends
+    /// its contacts at once, while scripts can still read its object's name and tag.
+    /// </summary>
+    private void Depart(Collider c)
+    {
+        var list = walking ?? departures;
+        volumes.Forget(c, list);
+        contacts.Forget(c, bodies, list);
+        if (walking is null) Deliver(departures);
     }
 
     /// <summary>Queries see colliders where they stood at this frame's first step or first query.</summary>
@@ -243,12 +268,12 @@ public sealed class PhysicsWorld
     {
         if (!c.registered) return;
         c.registered = false;
+        Depart(c);
         if (c.volumeShape is not null)
         {
-            volumes.Remove(c, events);
+            volumes.Remove(c);
             return;
         }
-        volumes.Forget(c, events);
         if (c.body is { } b) simulation.Remove(b);
         c.body = null;
         solids.Remove(c);

@@ -24,11 +24,10 @@ internal sealed class VolumeTracker
         volumes.Add(v);
     }
 
-    public void Remove(Collider v, List<PhysicsEvent> events)
+    public void Remove(Collider v)
     {
         volumes.Remove(v);
         v.volumeShape = null;
-        Forget(v, events);
     }
 
     /// <summary>A collider left the world: whatever volume it was in (or it was) sees it leave.</summary>
