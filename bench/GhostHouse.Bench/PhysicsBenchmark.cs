@@ -90,7 +90,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         {
             var o = world.CreateObject("box" + i);
             var size = new Vector3(0.2f + (float)random.NextDouble() * 2f, 0.5f + (float)random.NextDouble() * 2.5f, 0.2f + (float)random.NextDouble() * 2f);
-            o.transform.position = new Vector3(Coord(random), size.Y / 2f + 3 * (i % 3), Coord(random));
+            o.transform.position = OutsideClearing(random, size.Y / 2f + 3 * (i % 3));
             o.AddComponent(new BoxCollider { size = size });
         }
         for (int i = 0; i < VolumeCount; i++)
@@ -110,6 +110,16 @@ public sealed class PhysicsBenchmark : IBenchmark
     }
 
     private static float Coord(Random random) => ((float)random.NextDouble() - 0.5f) * Extent;
+
+    /// <summary>A spot outside the 14 m square in the middle, where the body and the controller move.</summary>
+    private static Vector3 OutsideClearing(Random random, float y)
+    {
+        while (true)
+        {
+            var p = new Vector3(Coord(random), y, Coord(random));
+            if (MathF.Abs(p.X) > 7f || MathF.Abs(p.Z) > 7f) return p;
+        }
+    }
 
     /// <summary>A flat grid of quads facing up, centred on the origin.</summary>
     private static Mesh GridMesh(int quads, float extent)

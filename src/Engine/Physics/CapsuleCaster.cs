@@ -22,6 +22,7 @@ internal sealed class CapsuleCaster
     private CapsuleShape? capsule;
     private Vector3 origin;
     private Vector3 direction;
+    private bool skipTriangles;
 
     public CapsuleCaster(DynamicTree tree)
     {
@@ -37,20 +38,48 @@ internal sealed class CapsuleCaster
         capsule = shape;
         origin = position;
         direction = unitDirection;
+        // Straight up or down only the end sphere can meet anything: mesh triangles get the exact sphere test.
+        skipTriangles = MathF.Abs(unitDirection.Y) > 0.9999f;
         bool found = tree.SweepCastCapsule(shape.Radius, shape.Length * 0.5f, JQuaternion.Identity, position, unitDirection, distance,
             pre, post, out var proxy, out _, out var pointB, out var n, out float lambda);
-        self = null;
-        if (!found)
+        hit = default;
+        if (found)
         {
-            hit = default;
-            return false;
+            var target = (RigidBodyShape)proxy!;
+            // The sweep's normal points into what was hit; at a touching start it is zero and the narrow phase tells.
+            Vector3 normal = -(Vector3)n;
+            if (normal == Vector3.Zero && !TouchNormal(shape, target, position, out normal)) normal = -unitDirection;
+            hit = new SweepHit((Collider)target.RigidBody.Tag!, pointB, Vector3.Normalize(normal), lambda);
+            distance = lambda;
         }
-        var target = (RigidBodyShape)proxy!;
-        // The sweep's normal points into what was hit; at a touching start it is zero and the narrow phase tells.
-        Vector3 normal = -(Vector3)n;
-        if (normal == Vector3.Zero && !TouchNormal(shape, target, position, out normal)) normal = -unitDirection;
-        hit = new SweepHit((Collider)target.RigidBody.Tag!, pointB, Vector3.Normalize(normal), lambda);
-        return true;
+        if (skipTriangles) found |= SweepTriangles(shape, position, unitDirection, distance, ref hit);
+        skipTriangles = false;
+        self = null;
+        return found;
+    }
+
+    private bool SweepTriangles(CapsuleShape shape, Vector3 position, Vector3 unitDirection, float distance, ref SweepHit hit)
+    {
+        float r = shape.Radius;
+        var tip = position + unitDirection * (shape.Length * 0.5f);
+        var end = tip + unitDirection * distance;
+        var reach = new Vector3(r);
+        var box = new JBoundingBox(Vector3.Min(tip, end) - reach, Vector3.Max(tip, end) + reach);
+        nearby.Clear();
+        tree.Query(nearby, box);
+        bool found = false;
+        for (int i = 0; i < nearby.Count; i++)
+        {
+            if (nearby[i] is not TriangleShape triangle || !AcceptsAny(triangle)) continue;
+            triangle.GetWorldVertices(out var a, out var b, out var c);
+            if (!TriangleSweep.Sphere(tip, r, unitDirection, a, b, c, ref distance, out var point)) continue;
+            var normal = tip + unitDirection * distance - point;
+            normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : -unitDirection;
+            hit = new SweepHit((Collider)triangle.RigidBody.Tag!, point, normal, distance);
+            found = true;
+        }
+        nearby.Clear();
+        return found;
     }
 
     /// <summary>Pushes the capsule out of whatever it overlaps (a door swung into it, a teleport into a wall).</summary>
@@ -66,7 +95,7 @@ internal sealed class CapsuleCaster
             bool moved = false;
             for (int i = 0; i < nearby.Count; i++)
             {
-                if (!Accepts(nearby[i])) continue;
+                if (!Accepts(nearby[i]) || JBoundingBox.Disjoint(box, nearby[i].WorldBoundingBox)) continue;
                 var target = (RigidBodyShape)nearby[i];
                 var body = target.RigidBody;
                 JVector relative = (Vector3)body.Position - position;
@@ -83,7 +112,9 @@ internal sealed class CapsuleCaster
         return position;
     }
 
-    private bool Accepts(IDynamicTreeProxy proxy) =>
+    private bool Accepts(IDynamicTreeProxy proxy) => !(skipTriangles && proxy is TriangleShape) && AcceptsAny(proxy);
+
+    private bool AcceptsAny(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape { RigidBody.Tag: Collider c } && c.enabled && !ReferenceEquals(c, self);
 
     // A shape touched at the start stops the sweep only when the motion goes into it.

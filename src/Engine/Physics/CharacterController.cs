@@ -85,13 +85,24 @@ public sealed class CharacterController : Collider
         float startFoot = start.Y - Half();
         bool walking = motion.X * motion.X + motion.Z * motion.Z > 1e-12f;
         var flags = CollisionFlags.None;
-        bool stepping = isGrounded && walking && stepOffset > 0f;
-        var end = stepping ? Pass(shape, pos, motion, stepOffset, startFoot, minGroundY, ref flags) : pos;
-        // A step that found no ground to stand on (a rise too high, a ledge) is taken back: move flat instead.
-        if (!stepping || (flags & CollisionFlags.Below) == 0)
+        hitCount = 0;
+        var end = Pass(shape, pos, motion, 0f, startFoot, minGroundY, ref flags);
+        // Blocked by something too steep while walking on the ground: try again stepped up, and keep
+        // that only if it lands on ground further along (a stair, not a wall or a rise too high).
+        if (isGrounded && walking && stepOffset > 0f && (flags & CollisionFlags.Sides) != 0)
         {
-            flags = CollisionFlags.None;
-            end = Pass(shape, pos, motion, 0f, startFoot, minGroundY, ref flags);
+            int flatHits = hitCount;
+            var stepFlags = CollisionFlags.None;
+            var stepped = Pass(shape, pos, motion, stepOffset, startFoot, minGroundY, ref stepFlags);
+            if ((stepFlags & CollisionFlags.Below) != 0 && Across(stepped - pos) > Across(end - pos) + 1e-4f)
+            {
+                end = stepped;
+                flags = stepFlags;
+            }
+            else
+            {
+                hitCount = flatHits;
+            }
         }
         pos = end;
 
@@ -109,7 +120,6 @@ public sealed class CharacterController : Collider
     /// <summary>One try at the move: up by <paramref name="stepUp"/>, across, up or down, then down again by what was climbed.</summary>
     private Vector3 Pass(CapsuleShape shape, Vector3 pos, Vector3 motion, float stepUp, float startFoot, float minGroundY, ref CollisionFlags flags)
     {
-        hitCount = 0;
         float lift = Rise(shape, ref pos, stepUp);
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         if (horizontal != Vector3.Zero) pos = Slide(shape, pos, horizontal, true, minGroundY, ref flags);
@@ -217,6 +227,8 @@ public sealed class CharacterController : Collider
         float facing = MathF.Max(-Vector3.Dot(dir, hit.normal), 0.2f);
         return Math.Clamp(hit.distance - skinWidth / facing, 0f, dist);
     }
+
+    private static float Across(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     private static CollisionFlags Classify(Vector3 normal, float minGroundY) =>
         normal.Y >= minGroundY ? CollisionFlags.Below : normal.Y <= -minGroundY ? CollisionFlags.Above : CollisionFlags.Sides;

@@ -28,16 +28,18 @@ public class CharacterControllerTests
     }
 
     [Theory]
-    [InlineData(0.2f, true)]
-    [InlineData(0.25f, true)]
-    [InlineData(0.5f, false)]
-    public void A_step_up_to_the_step_offset_is_climbed_and_a_higher_rise_is_not(float rise, bool climbed)
+    [InlineData(0.2f, true, false)]
+    [InlineData(0.25f, true, false)]
+    [InlineData(0.5f, false, false)]
+    [InlineData(0.25f, true, true)]
+    [InlineData(0.5f, false, true)]
+    public void A_step_up_to_the_step_offset_is_climbed_and_a_higher_rise_is_not(float rise, bool climbed, bool meshes)
     {
         CharacterController cc = null!;
         var host = Host(w =>
         {
-            Floor(w);
-            Box(w, "step", new Vector3(0, rise / 2, 6), new Vector3(4, rise, 8));   // front face at z = 2
+            Solid(w, meshes, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+            Solid(w, meshes, "step", new Vector3(0, rise / 2, 6), new Vector3(4, rise, 8));   // front face at z = 2
             cc = Player(w, Vector3.Zero);
         });
         Walk(host, cc, new Vector3(0, 0, 2), 2.5f);
@@ -75,14 +77,16 @@ public class CharacterControllerTests
         Assert.InRange(Feet(cc), 1.99f, 2.05f);
     }
 
-    [Fact]
-    public void Walking_off_a_ledge_falls_and_lands_grounded_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Walking_off_a_ledge_falls_and_lands_grounded_again(bool meshes)
     {
         CharacterController cc = null!;
         var host = Host(w =>
         {
-            Floor(w);
-            Box(w, "platform", new Vector3(0, 1, 0), new Vector3(4, 2, 4));   // top at 2, edge at z = 2
+            Solid(w, meshes, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+            Solid(w, meshes, "platform", new Vector3(0, 1, 0), new Vector3(4, 2, 4));   // top at 2, edge at z = 2
             cc = Player(w, new Vector3(0, 2, 0));
         });
         Walk(host, cc, Vector3.Zero, 0.2f);

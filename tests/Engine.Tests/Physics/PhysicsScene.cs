@@ -2,6 +2,7 @@ using System.Numerics;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
+using GhostHouse.Engine.Rendering;
 
 namespace GhostHouse.Engine.Tests.Physics;
 
@@ -25,6 +26,18 @@ internal static class PhysicsScene
         box.isTrigger = trigger;
         return box;
     }
+
+    /// <summary>A solid box made of mesh triangles, as the house's merged geometry is.</summary>
+    public static MeshCollider MeshBox(World world, string name, Vector3 centre, Vector3 size)
+    {
+        var o = world.CreateObject(name);
+        o.transform.position = centre;
+        return o.AddComponent(new MeshCollider { mesh = MeshPrimitives.Box(size) });
+    }
+
+    /// <summary>A solid box of either kind: a box collider or mesh triangles.</summary>
+    public static Collider Solid(World world, bool mesh, string name, Vector3 centre, Vector3 size) =>
+        mesh ? MeshBox(world, name, centre, size) : Box(world, name, centre, size);
 
     /// <summary>A 40 × 40 floor whose top is at y = 0.</summary>
     public static BoxCollider Floor(World world) => Box(world, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), "Terrain");

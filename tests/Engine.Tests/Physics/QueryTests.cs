@@ -105,6 +105,9 @@ public class QueryTests
         Assert.True(physics.Raycast(new Vector3(0.3f, 10, 0.2f), -Vector3.UnitY, out var hit));
         Assert.Equal(1f, hit.point.Y, 3);
         Assert.Equal(Vector3.UnitY, hit.normal);
+        // Straight down the seam between a face's two triangles.
+        Assert.True(physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit));
+        Assert.Equal(1f, hit.point.Y, 3);
         // From inside, the one-sided faces let the ray out.
         Assert.False(physics.Raycast(new Vector3(0.3f, 0, 0.2f), Vector3.UnitY, out _));
 
