@@ -250,7 +250,9 @@ public sealed class CharacterController : Collider
     private void Report()
     {
         var obj = sceneObject;
-        for (int i = 0; i < hitCount; i++) world.hooks.ControllerContact(obj, hits[i]!);
+        // A hook that moves the controller again reuses the slots; this move's count stands.
+        int count = hitCount;
+        for (int i = 0; i < count; i++) world.hooks.ControllerContact(obj, hits[i]!);
     }
 
     private float Half() => MathF.Max(height * 0.5f, Radius());

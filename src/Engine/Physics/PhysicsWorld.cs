@@ -112,7 +112,16 @@ public sealed class PhysicsWorld
     internal void Simulate(float step)
     {
         SyncPoses();
-        simulation.Step(step, multiThread: false);
+        try
+        {
+            // Single-threaded: faster for a world this size, and Jitter's thread pool never starts.
+            simulation.Step(step, multiThread: false);
+        }
+        catch (Exception e)
+        {
+            world.guard.Report(null, "physics step", e);
+            return;
+        }
         WriteBackBodies();
         volumes.Update(movers, events);
         contacts.Update(bodies, events);

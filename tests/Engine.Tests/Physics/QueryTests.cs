@@ -84,6 +84,46 @@ public class QueryTests
     }
 
     [Fact]
+    public void Inactive_disabled_and_destroyed_colliders_are_out_of_the_world()
+    {
+        BoxCollider door = null!;
+        var host = Host(w => door = Box(w, "door", new Vector3(0, 0, 2), Vector3.One));
+        var physics = host.world.physics;
+        bool Seen() => physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 5f);
+
+        door.sceneObject.SetActive(false);
+        Assert.False(Seen());
+        door.sceneObject.SetActive(true);
+        Assert.True(Seen());
+        door.enabled = false;
+        Assert.False(Seen());
+        door.enabled = true;
+        host.world.Destroy(door.sceneObject);
+        host.Step();
+        Assert.False(Seen());
+    }
+
+    [Fact]
+    public void A_copied_object_brings_its_own_collider_and_body()
+    {
+        var host = Host(w =>
+        {
+            var crate = Box(w, "crate", new Vector3(0, 0, 2), Vector3.One);
+            crate.sceneObject.AddComponent(new RigidBody { useGravity = false });
+        });
+        var world = host.world;
+        var copy = world.Instantiate(world.Find("crate")!, new Vector3(5, 0, 2), Quaternion.Identity);
+        host.Step();
+
+        Assert.True(world.physics.Raycast(new Vector3(5, 0, 0), Vector3.UnitZ, out var hit, 5f));
+        Assert.Same(copy, hit.sceneObject);
+        Assert.True(world.physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 5f));
+        Assert.Equal("crate", hit.sceneObject.name);
+        Assert.NotSame(copy.GetScript<BoxCollider>(), hit.collider);
+        Assert.NotNull(copy.GetScript<BoxCollider>()!.attachedRigidbody);
+    }
+
+    [Fact]
     public void A_downward_ray_without_a_length_finds_the_ground_from_5000_up()
     {
         var host = Host(w => Floor(w));
