@@ -56,8 +56,6 @@ public class SceneScriptTests
         Assert.False(text.activeSelf);
     }
 
-    private sealed class Volume : Collider;
-
     [Theory]
     [InlineData("Player", true, true, false)]
     [InlineData("Player", false, false, true)]
@@ -79,7 +77,7 @@ public class SceneScriptTests
             trigger.texter = texter;
             var v = w.CreateObject("visitor");
             v.tag = visitorTag;
-            visitor = v.AddComponent(new Volume());
+            visitor = v.AddComponent(new BoxCollider());
         });
         host.Step();
         host.world.hooks.EnterVolume(trigger!.sceneObject, visitor!);
