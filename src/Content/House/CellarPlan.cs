@@ -89,6 +89,12 @@ internal static class CellarPlan
 
         w.Free(Pillar, "CellarHall", 103.5f, 97, 0);
         w.Free(Pillar, "CellarHall", 103.5f, 105, 0);
+        w.Free(Pillar, "StoreRoom", 132.5f, 101, 0);
+        w.Free(Pillar, "StoreRoom", 136.5f, 101, 0);
+        w.Free(Pillar, "RootCellar", 102.5f, 81, 0);
+        w.Free(Pillar, "CoalCellar", 87, 81, 0);
+        w.Free(Pillar, "Workshop", 113.5f, 101, 0);
+        w.Free(Pillar, "Workshop", 120.5f, 101, 0);
         w.Against(Shelves, "CellarHall", East, 95);
         w.Against(Shelves, "CellarHall", East, 107);
         w.Free(Crate, "CellarHall", 99.5f, 106, 0);

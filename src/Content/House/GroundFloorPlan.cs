@@ -37,10 +37,12 @@ internal static class GroundFloorPlan
         w.Room("CellarStairTop", G, FloorCovering.Wood, SurfaceKind.Plaster, new Rect(95, 91, 97, 98));
         w.Room("Lavatory", G, FloorCovering.Wood, SurfaceKind.Tiles, new Rect(97, 91, 104, 98));
         w.Room("ServantsRoom", G, FloorCovering.Carpet, SurfaceKind.Plaster, new Rect(95, 98, 104, 111));
-        w.Room("Salon", G, FloorCovering.Carpet, SurfaceKind.WallpaperGreen, new Rect(104, 91, 118, 111));
+        w.Room("Salon", G, FloorCovering.Carpet, SurfaceKind.WallpaperGreen, new Rect(104, 91, 118, 103));
+        w.Room("Conservatory", G, FloorCovering.Wood, SurfaceKind.Plaster, new Rect(104, 103, 118, 111));
         w.Room("Study", G, FloorCovering.Carpet, SurfaceKind.WallpaperStriped, new Rect(118, 91, 128, 101));
         w.Room("GuestBedroom", G, FloorCovering.Carpet, SurfaceKind.WallpaperFaded, new Rect(118, 101, 128, 111));
-        w.Room("BilliardRoom", G, FloorCovering.Carpet, SurfaceKind.WallpaperRed, new Rect(128, 91, 141, 111));
+        w.Room("BilliardRoom", G, FloorCovering.Carpet, SurfaceKind.WallpaperRed, new Rect(128, 91, 141, 103));
+        w.Room("GunRoom", G, FloorCovering.Wood, SurfaceKind.WallpaperStriped, new Rect(128, 103, 141, 111));
     }
 
     private static void Openings(PlanWriter w)
@@ -67,12 +69,14 @@ internal static class GroundFloorPlan
         w.Door("DoorStudy", G, X, 123, 91);
         w.Door("DoorGuestBedroom", G, X, 123, 101);
         w.Door("DoorBilliardRoom", G, X, 134.5f, 91);
+        w.Door("DoorConservatory", G, X, 111, 103);
+        w.Door("DoorGunRoom", G, X, 134.5f, 103);
 
         foreach (float x in new[] { 83f, 88f, 96f, 100f, 107f, 115f, 121f, 127f, 134f, 138f })
             w.Window($"WindowGroundSouth{x:0}", G, X, x, 74);
         foreach (float x in new[] { 83f, 91f, 99.5f, 108f, 114f, 123f, 131.5f, 137.5f })
             w.Window($"WindowGroundNorth{x:0.#}", G, X, x, 111);
-        foreach (float z in new[] { 81f, 89.5f, 95f, 100f, 107.5f })
+        foreach (float z in new[] { 81f, 89.5f, 95f, 100f })
             w.Window($"WindowGroundWest{z:0.#}", G, Z, 79, z);
         foreach (float z in new[] { 81f, 89.5f, 96f, 106f })
             w.Window($"WindowGroundEast{z:0.#}", G, Z, 141, z);
@@ -84,6 +88,9 @@ internal static class GroundFloorPlan
         w.Against(Painting, "Hall", West, 82.5f);
         w.Against(Cabinet, "Hall", North, 106.5f, "cabinet");
         w.Against(Painting, "Hall", North, 114);
+        w.Against(Cabinet, "Hall", South, 105.5f, "cabinet");
+        w.Against(ChestOfDrawers, "Hall", South, 117, "drawer");
+        w.Against(Chair, "Hall", West, 79);
 
         w.Against(Fireplace, "Parlour", North, 101.5f);
         w.Free(Sofa, "Parlour", 101.5f, 84.5f, 0);
@@ -99,6 +106,12 @@ internal static class GroundFloorPlan
         w.Free(Desk, "Library", 86, 79.5f, 180, "drawer");
         w.Free(Chair, "Library", 86, 80.6f, 180);
         w.Free(Armchair, "Library", 89.5f, 83, 270);
+        // A free-standing double bookcase: somewhere to lose sight of the room.
+        foreach (float x in new[] { 81.3f, 82.55f })
+        {
+            w.Free(Bookcase, "Library", x, 83.8f, 180);
+            w.Free(Bookcase, "Library", x, 84.15f, 0);
+        }
 
         w.Free(DiningTable, "DiningRoom", 124.5f, 81.5f, 0);
         foreach (float x in new[] { 123.5f, 125.5f })
@@ -150,15 +163,22 @@ internal static class GroundFloorPlan
 
         w.Against(Fireplace, "Salon", West, 101);
         w.Free(Sofa, "Salon", 107.5f, 101, 270);
-        w.Free(Armchair, "Salon", 106.5f, 98.5f, 0);
-        w.Free(Armchair, "Salon", 106.5f, 103.5f, 180);
-        w.Against(Cabinet, "Salon", East, 104, "cabinet");
-        w.Free(Table, "Salon", 112, 105, 0);
-        w.Free(Chair, "Salon", 111.5f, 104.1f, 0);
-        w.Free(Chair, "Salon", 112.5f, 105.9f, 180);
-        w.Against(Bookcase, "Salon", North, 111);
+        w.Free(Armchair, "Salon", 106, 98.6f, 0);
+        w.Against(Cabinet, "Salon", East, 99, "cabinet");
+        w.Free(Table, "Salon", 112.5f, 97, 0);
+        w.Free(Chair, "Salon", 112, 96.1f, 0);
+        w.Free(Chair, "Salon", 113, 97.9f, 180);
+        w.Against(Bookcase, "Salon", North, 115);
         w.Against(Painting, "Salon", South, 114);
-        w.Against(Piano, "Salon", East, 108.5f);
+        w.Against(Piano, "Salon", East, 101.5f);
+
+        foreach (float z in new[] { 105f, 107f, 109f })
+        {
+            w.Against(Crate, "Conservatory", West, z);
+            w.Against(Crate, "Conservatory", East, z);
+        }
+        w.Free(Armchair, "Conservatory", 109, 106, 90);
+        w.Free(Table, "Conservatory", 111, 109.5f, 0);
 
         w.Against(Desk, "Study", East, 96, "drawer");
         w.Free(Chair, "Study", 126.4f, 96, 90);
@@ -173,11 +193,16 @@ internal static class GroundFloorPlan
         w.Against(Wardrobe, "GuestBedroom", West, 108, "garderob");
         w.Against(ChestOfDrawers, "GuestBedroom", South, 120, "drawer");
 
-        w.Free(BilliardTable, "BilliardRoom", 134.5f, 101, 90);
+        w.Free(BilliardTable, "BilliardRoom", 134.5f, 97, 90);
         w.Against(Cabinet, "BilliardRoom", West, 97, "cabinet");
         w.Against(Fireplace, "BilliardRoom", West, 101);
-        w.Against(Armchair, "BilliardRoom", West, 105);
         w.Against(Bookcase, "BilliardRoom", East, 101);
+
+        w.Against(Cabinet, "GunRoom", North, 134.5f, "cabinet");
+        w.Against(Armchair, "GunRoom", West, 107);
+        w.Against(Desk, "GunRoom", East, 109, "drawer");
+        w.Free(Chair, "GunRoom", 139.4f, 109, 90);
+        w.Free(Crate, "GunRoom", 130, 104.5f, 0);
     }
 
     private static void Places(PlanWriter w)
@@ -198,7 +223,7 @@ internal static class GroundFloorPlan
         w.SpotIn("CodeSpot07", PlaceKind.CodeSpot, In(Cabinet, "Salon"), 1.0f, "in the salon's cabinet");
         w.SpotIn("CodeSpot08", PlaceKind.CodeSpot, In(Desk, "Study"), 0.5f, "in the study desk's drawer");
         w.SpotIn("CodeSpot09", PlaceKind.CodeSpot, In(Wardrobe, "GuestBedroom"), 1.2f, "in the guest bedroom's wardrobe");
-        w.Spot("CodeSpot10", PlaceKind.CodeSpot, G, 134.2f, 0.85f, 100.2f, "on the billiard table");
+        w.Spot("CodeSpot10", PlaceKind.CodeSpot, G, 134.2f, 0.85f, 96.2f, "on the billiard table");
         w.Spot("CodeSpot11", PlaceKind.CodeSpot, G, 84.8f, 1.0f, 107.5f, "on the pantry shelves");
         w.SpotIn("CodeSpot12", PlaceKind.CodeSpot, In(Wardrobe, "ServantsRoom"), 1.2f, "in the servants' wardrobe");
 
@@ -207,6 +232,7 @@ internal static class GroundFloorPlan
         w.SpotIn("KeyPlace3", PlaceKind.KeyPlace, In(Cabinet, "BilliardRoom"), 1.0f, "random key place 3: the billiard room cabinet");
         w.Volume("Knarr3", PlaceKind.Scare, G, new Rect(133.5f, 91.2f, 135.5f, 93), "creak near key place 3, inside the billiard room door");
         w.SpotIn("KeySpot1", PlaceKind.KeySpot, In(ChestOfDrawers, "GuestBedroom"), 0.6f, "in the guest bedroom's chest of drawers");
+        w.SpotIn("KeySpot6", PlaceKind.KeySpot, In(Desk, "GunRoom"), 0.5f, "in the gun room desk's drawer");
         w.SpotIn("KeySpot2", PlaceKind.KeySpot, In(ChestOfDrawers, "EastCorridor"), 0.6f, "in the chest in the east corridor");
 
         w.Volume("GoDownStairs", PlaceKind.TransitionVolume, G, new Rect(114.8f, 78.8f, 117.9f, 81), 4.4f, 3.0f, "foot of the main stairs: floor 1, stalker height 5.246263");
@@ -224,11 +250,11 @@ internal static class GroundFloorPlan
         w.Volume("KackerlackaTrigger2", PlaceKind.Scare, G, new Rect(91.2f, 91.2f, 92.8f, 92.6f), "cockroaches: the kitchen's east door");
         w.Spot("Kackerlackor", PlaceKind.Scare, G, 88, 0.02f, 100.5f, "where the four cockroaches run from, on the kitchen floor");
         w.Volume("KnarrHall", PlaceKind.Scare, G, new Rect(106, 88.2f, 108, 90.8f), "a creak crossing the hall");
-        w.Volume("GhostGirlRetreatBox", PlaceKind.FixedPoint, G, new Rect(108, 94, 113, 99), 4.4f, 1.2f,
-            "x/z box of the upper ghost's retreat: she reappears at height 5, here on the salon floor");
+        w.Volume("GhostGirlRetreatBox", PlaceKind.FixedPoint, G, new Rect(106.5f, 104.5f, 115.5f, 108.5f), 4.4f, 1.2f,
+            "x/z box of the upper ghost's retreat: she reappears at height 5, here on the conservatory floor");
 
         w.Lamp("LampHall", G, "Hall", 111, 3.3f, 83, 9);
         w.Lamp("LampKitchen", G, "Kitchen", 87, 3.3f, 97.5f, 7);
-        w.Lamp("LampSalon", G, "Salon", 111, 3.3f, 101, 8);
+        w.Lamp("LampSalon", G, "Salon", 111, 3.3f, 97, 8);
     }
 }

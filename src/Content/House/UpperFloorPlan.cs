@@ -33,8 +33,10 @@ internal static class UpperFloorPlan
         w.Room("UpperCorridor", U, FloorCovering.Wood, SurfaceKind.WallpaperFaded, new Rect(79, 88, 141, 91));
         w.Room("OttilieRoom", U, FloorCovering.Carpet, SurfaceKind.WallpaperStriped, new Rect(79, 91, 91, 104));
         w.Room("LinenRoom", U, FloorCovering.Wood, SurfaceKind.Plaster, new Rect(79, 104, 91, 111));
-        w.Room("SewingRoom", U, FloorCovering.Carpet, SurfaceKind.WallpaperRed, new Rect(91, 91, 102, 111));
-        w.Room("BlueBedroom", U, FloorCovering.Carpet, SurfaceKind.WallpaperGreen, new Rect(102, 91, 114, 111));
+        w.Room("SewingRoom", U, FloorCovering.Carpet, SurfaceKind.WallpaperRed, new Rect(91, 91, 102, 101));
+        w.Room("Schoolroom", U, FloorCovering.Wood, SurfaceKind.WallpaperFaded, new Rect(91, 101, 102, 111));
+        w.Room("BlueBedroom", U, FloorCovering.Carpet, SurfaceKind.WallpaperGreen, new Rect(102, 91, 114, 103));
+        w.Room("DressingRoom", U, FloorCovering.Carpet, SurfaceKind.WallpaperFaded, new Rect(102, 103, 114, 111));
         w.Room("Playroom", U, FloorCovering.Wood, SurfaceKind.WallpaperFaded, new Rect(114, 91, 128, 111));
         w.Room("NannyRoom", U, FloorCovering.Carpet, SurfaceKind.WallpaperStriped, new Rect(128, 91, 141, 101));
         w.Room("BoxRoom", U, FloorCovering.Wood, SurfaceKind.Plaster, new Rect(128, 101, 141, 111));
@@ -55,6 +57,8 @@ internal static class UpperFloorPlan
         w.Door("DoorPlayroom", U, X, 121, 91);
         w.Door("DoorNannyRoom", U, X, 134.5f, 91);
         w.Door("DoorBoxRoom", U, X, 134.5f, 101);
+        w.Door("DoorSchoolroom", U, X, 96.5f, 101);
+        w.Door("DoorDressingRoom", U, X, 108, 103);
 
         foreach (float x in new[] { 83f, 89f, 98.5f, 108f, 112f, 122f, 130f, 137f })
             w.Window($"WindowUpperSouth{x:0.#}", U, X, x, 74);
@@ -80,6 +84,8 @@ internal static class UpperFloorPlan
         w.Against(Nightstand, "MothersBedroom", West, 83, "drawer");
         w.Against(Nightstand, "MothersBedroom", West, 86, "drawer");
         w.Against(Wardrobe, "MothersBedroom", East, 85, "garderob");
+        w.Against(Wardrobe, "MothersBedroom", East, 83.4f, "garderob");
+        w.Against(Desk, "MothersBedroom", South, 80.5f, "drawer");
         w.Against(ChestOfDrawers, "MothersBedroom", South, 86, "drawer");
         w.Against(Mirror, "MothersBedroom", North, 84);
         w.Free(Chair, "MothersBedroom", 87, 79, 0);
@@ -119,18 +125,34 @@ internal static class UpperFloorPlan
         w.Against(Cabinet, "LinenRoom", East, 107.5f, "cabinet");
         w.Free(Crate, "LinenRoom", 86, 108, 0);
 
-        w.Free(Table, "SewingRoom", 96.5f, 102, 0);
-        w.Free(Chair, "SewingRoom", 96.5f, 101.1f, 0);
-        w.Against(Cabinet, "SewingRoom", West, 100, "cabinet");
-        w.Against(Wardrobe, "SewingRoom", West, 106, "garderob");
+        w.Free(Table, "SewingRoom", 96.5f, 97.5f, 0);
+        w.Free(Chair, "SewingRoom", 96.5f, 96.6f, 0);
+        w.Against(Cabinet, "SewingRoom", West, 99, "cabinet");
+        w.Against(Wardrobe, "SewingRoom", West, 94, "garderob");
         w.Against(ChestOfDrawers, "SewingRoom", East, 97, "drawer");
-        w.Free(Armchair, "SewingRoom", 99.5f, 108.5f, 180);
+
+        // Pupils' desks in two rows, facing the blackboard on the west wall.
+        foreach (float x in new[] { 95.5f, 98.5f })
+            foreach (float z in new[] { 104.5f, 107.5f })
+            {
+                w.Free(Desk, "Schoolroom", x, z, 270, "drawer");
+                w.Free(Chair, "Schoolroom", x + 0.7f, z, 270);
+            }
+        w.Against(Painting, "Schoolroom", West, 106);
+        w.Against(Bookcase, "Schoolroom", North, 93);
+        w.Against(Cabinet, "Schoolroom", East, 108, "cabinet");
 
         w.Against(DoubleBed, "BlueBedroom", East, 101);
         w.Against(Nightstand, "BlueBedroom", East, 99.5f, "drawer");
         w.Against(Nightstand, "BlueBedroom", East, 102.5f, "drawer");
         w.Against(Wardrobe, "BlueBedroom", West, 101, "garderob");
         w.Against(ChestOfDrawers, "BlueBedroom", South, 111, "drawer");
+
+        foreach (float z in new[] { 105f, 107f, 109f })
+            w.Against(Wardrobe, "DressingRoom", West, z, "garderob");
+        w.Against(Mirror, "DressingRoom", North, 111);
+        w.Against(ChestOfDrawers, "DressingRoom", East, 107, "drawer");
+        w.Free(Chair, "DressingRoom", 110, 106, 0);
 
         w.Free(Table, "Playroom", 121, 101, 0);
         w.Free(Chair, "Playroom", 120.5f, 100.1f, 0);
@@ -164,10 +186,12 @@ internal static class UpperFloorPlan
         w.SpotIn("CodeSpot17", PlaceKind.CodeSpot, In(Wardrobe, "EastBedroom"), 1.2f, "in the east bedroom's wardrobe, behind its locked door");
         w.SpotIn("CodeSpot18", PlaceKind.CodeSpot, In(ChestOfDrawers, "OttilieRoom"), 0.6f, "in Ottilie's chest of drawers");
         w.SpotIn("CodeSpot19", PlaceKind.CodeSpot, In(Cabinet, "LinenRoom"), 1.0f, "in the linen cupboard, behind its locked door");
-        w.Spot("CodeSpot20", PlaceKind.CodeSpot, U, 96.8f, 0.78f, 102.1f, "on the sewing table");
+        w.Spot("CodeSpot20", PlaceKind.CodeSpot, U, 96.8f, 0.78f, 97.6f, "on the sewing table");
         w.SpotIn("CodeSpot21", PlaceKind.CodeSpot, In(ChestOfDrawers, "BlueBedroom"), 0.6f, "in the blue bedroom's chest of drawers");
         w.Spot("CodeSpot22", PlaceKind.CodeSpot, U, 121.2f, 0.78f, 101.1f, "on the playroom table");
         w.SpotIn("CodeSpot23", PlaceKind.CodeSpot, In(Wardrobe, "NannyRoom"), 1.2f, "in the nanny's wardrobe");
+        w.SpotIn("CodeSpot25", PlaceKind.CodeSpot, In(Desk, "Schoolroom"), 0.5f, "in a pupil's desk in the schoolroom");
+        w.SpotIn("CodeSpot26", PlaceKind.CodeSpot, In(ChestOfDrawers, "DressingRoom"), 0.6f, "in the dressing room's chest of drawers");
         w.SpotIn("CodeSpot24", PlaceKind.CodeSpot, In(ChestOfDrawers, "BoxRoom"), 0.6f, "in the box room's chest");
 
         w.SpotIn("KeyPlace2", PlaceKind.KeyPlace, In(Cabinet, "SewingRoom"), 1.0f, "random key place 2: the sewing room cabinet");

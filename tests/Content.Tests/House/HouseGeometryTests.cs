@@ -4,7 +4,8 @@ using GhostHouse.Content.House;
 namespace GhostHouse.Content.Tests.House;
 
 /// <summary>The shape of the house against the rules the game's scripts rely on.</summary>
-public class HouseGeometryTests(HouseFixture house) : IClassFixture<HouseFixture>
+[Collection(HouseCollection.Name)]
+public class HouseGeometryTests(HouseFixture house)
 {
     [Theory]
     [InlineData(HouseFloor.Cellar, 1.0f, 1.861599f)]
@@ -206,6 +207,15 @@ public class HouseGeometryTests(HouseFixture house) : IClassFixture<HouseFixture
             bool inside = fp.minX < w.moonlight.X && w.moonlight.X < fp.maxX && fp.minZ < w.moonlight.Z && w.moonlight.Z < fp.maxZ;
             Assert.False(inside, $"{w.name}'s moonlight is inside the house");
             Assert.NotNull(house.plan.RoomAt(w.floor, w.center.X + w.inward.X * 0.5f, w.center.Z + w.inward.Z * 0.5f));
+            // Nothing tall stands in front of the glass and shuts the moonlight out.
+            var front = w.center + w.inward * 0.4f;
+            var sideways = new Vector3(MathF.Abs(w.inward.Z), 0, MathF.Abs(w.inward.X)) * (w.width / 2f);
+            var depth = new Vector3(MathF.Abs(w.inward.X), 0, MathF.Abs(w.inward.Z)) * 0.35f;
+            Vector3 min = front - sideways - depth, max = front + sideways + depth;
+            float sill = w.center.Y - w.height / 2f;
+            var blocking = house.geometry.solids.Where(s => s.role == SolidRole.Furniture && s.floor == w.floor && s.max.Y > sill + 0.05f &&
+                s.min.X < max.X && s.max.X > min.X && s.min.Z < max.Z && s.max.Z > min.Z).Select(s => s.name).ToList();
+            Assert.True(blocking.Count == 0, $"{w.name} is covered by {string.Join(", ", blocking)}");
         });
     }
 }

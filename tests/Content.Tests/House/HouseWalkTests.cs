@@ -4,7 +4,8 @@ using GhostHouse.Content.House;
 namespace GhostHouse.Content.Tests.House;
 
 /// <summary>Walking the house with a coarse stand-in for the player's capsule.</summary>
-public class HouseWalkTests(HouseFixture house) : IClassFixture<HouseFixture>
+[Collection(HouseCollection.Name)]
+public class HouseWalkTests(HouseFixture house)
 {
     public static TheoryData<string> AllRooms()
     {
