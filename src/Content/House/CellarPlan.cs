@@ -66,7 +66,7 @@ internal static class CellarPlan
     private static void Furnish(PlanWriter w)
     {
         // Masonry under the stair's top landing, so nothing hides in the hollow beneath it.
-        w.plan.blocks.Add(new BlockSpec("StairBase", C, new Rect(95.1f, 91.1f, 96.9f, 92.5f),
+        w.plan.blocks.Add(new MasonryBlock("StairBase", C, new Rect(95.1f, 91.1f, 96.9f, 92.5f),
             HouseLevels.CellarFloor, HouseLevels.GroundFloor - HouseLevels.FloorThickness - HouseLevels.CeilingThickness, SurfaceKind.CellarWall));
 
         w.Against(Crate, "CellarCorridor", South, 95);
@@ -142,9 +142,9 @@ internal static class CellarPlan
 
     private static void Places(PlanWriter w)
     {
-        w.plan.places.Add(new PlaceSpec("VethrissaRetreat", PlaceKind.FixedPoint, C, Retreat, 0, System.Numerics.Vector3.Zero,
+        w.plan.places.Add(new NamedPlace("VethrissaRetreat", PlaceKind.FixedPoint, C, Retreat, 0, System.Numerics.Vector3.Zero,
             "the stalker's retreat point, in her room"));
-        w.plan.places.Add(new PlaceSpec("EndingSpot", PlaceKind.FixedPoint, C, EndingSpot, EndingYaw, System.Numerics.Vector3.Zero,
+        w.plan.places.Add(new NamedPlace("EndingSpot", PlaceKind.FixedPoint, C, EndingSpot, EndingYaw, System.Numerics.Vector3.Zero,
             "where the ending places the player, facing the family"));
         float yawRad = EndingYaw * MathF.PI / 180f;
         float fx = MathF.Sin(yawRad), fz = MathF.Cos(yawRad);
@@ -163,7 +163,7 @@ internal static class CellarPlan
         w.Volume("KnarrCellar", PlaceKind.Scare, C, new Rect(108, 88.2f, 110, 90.8f), "a creak in the cellar corridor");
         w.Volume("TriggerVethrissaActiveCellar", PlaceKind.TriggerVolume, C, new Rect(97.1f, 98, 99, 99.5f), "stepping out of the stair shaft: the stalker is on");
 
-        FurnitureSpec In(FurnitureKind kind, string room) =>
+        FurniturePiece In(FurnitureKind kind, string room) =>
             w.plan.furniture.First(f => f.kind == kind && f.room == room);
         w.Spot("crowBarPlace1", PlaceKind.CrowbarSpot, C, 82.45f, 0.82f, 77.45f, "on the crates of the coal cellar");
         w.SpotIn("crowBarPlace2", PlaceKind.CrowbarSpot, In(Cabinet, "CellarHall"), 1.0f, "in the junk hall's cabinet");

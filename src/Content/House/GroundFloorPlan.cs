@@ -212,7 +212,7 @@ internal static class GroundFloorPlan
         w.Spot("KeyCabinet", PlaceKind.Fixture, G, 104.35f, 1.3f, 85.5f, "the key cabinet on the hall's west wall, facing east; holds the cellar key");
         w.Volume("KeyCabinetHint", PlaceKind.TriggerVolume, G, new Rect(104.1f, 84, 106.6f, 87), "shows the key cabinet's hint");
 
-        FurnitureSpec In(FurnitureKind kind, string room) =>
+        FurniturePiece In(FurnitureKind kind, string room) =>
             w.plan.furniture.First(f => f.kind == kind && f.room == room);
         w.SpotIn("CodeSpot01", PlaceKind.CodeSpot, In(ChestOfDrawers, "Parlour"), 0.6f, "in the parlour's chest of drawers");
         w.SpotIn("CodeSpot02", PlaceKind.CodeSpot, In(Desk, "Library"), 0.5f, "in the library desk's drawer");

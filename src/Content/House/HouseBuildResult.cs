@@ -12,16 +12,16 @@ public sealed class HouseBuildResult(HouseGeometry geometry, SceneObject root, I
     /// <summary>The parent object of each storey's walls, floors, stairs and furniture.</summary>
     public IReadOnlyDictionary<HouseFloor, SceneObject> floors { get; } = floors;
 
-    public PlaceSpec spawn => plan.Place("PlayerSpawn");
-    public IReadOnlyList<PlaceSpec> places => plan.places;
+    public NamedPlace spawn => plan.Place("PlayerSpawn");
+    public IReadOnlyList<NamedPlace> places => plan.places;
     public IReadOnlyList<DoorPlace> doors => geometry.doors;
     public IReadOnlyList<WindowPlace> windows => geometry.windows;
-    public IReadOnlyList<LampSpec> lamps => plan.lamps;
+    public IReadOnlyList<LampPlace> lamps => plan.lamps;
 
-    public PlaceSpec Place(string name) => plan.Place(name);
+    public NamedPlace Place(string name) => plan.Place(name);
 
     public DoorPlace Door(string name) =>
         geometry.doors.Find(d => d.name == name) ?? throw new KeyNotFoundException($"The house has no door place '{name}'.");
 
-    public IEnumerable<PlaceSpec> PlacesOf(PlaceKind kind) => plan.places.Where(p => p.kind == kind);
+    public IEnumerable<NamedPlace> PlacesOf(PlaceKind kind) => plan.places.Where(p => p.kind == kind);
 }

@@ -74,11 +74,11 @@ public static class HouseBuilder
     /// <summary>The parent of a piece of furniture, named by what it is, at the middle of its footprint.</summary>
     private static SceneObject Piece(World world, HousePlan plan, SolidBox box, SceneObject furniture, Dictionary<int, SceneObject> pieces)
     {
-        if (pieces.TryGetValue(box.group, out var piece)) return piece;
-        var spec = plan.furniture[box.group];
-        piece = world.CreateObject(spec.kind.ToString(), furniture.transform);
-        piece.transform.position = new Vector3(spec.x, HouseLevels.FloorTop(box.floor), spec.z);
-        pieces[box.group] = piece;
-        return piece;
+        if (pieces.TryGetValue(box.group, out var obj)) return obj;
+        var piece = plan.furniture[box.group];
+        obj = world.CreateObject(piece.kind.ToString(), furniture.transform);
+        obj.transform.position = new Vector3(piece.x, HouseLevels.FloorTop(box.floor), piece.z);
+        pieces[box.group] = obj;
+        return obj;
     }
 }

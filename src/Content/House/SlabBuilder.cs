@@ -48,7 +48,7 @@ internal static class SlabBuilder
         return pieces;
     }
 
-    private static SolidBox Slab(string name, RoomSpec room, SolidRole role, SurfaceKind surface, Rect r, float y0, float y1) =>
+    private static SolidBox Slab(string name, PlanRoom room, SolidRole role, SurfaceKind surface, Rect r, float y0, float y1) =>
         new SolidBox(name, room.floor, role, surface, new Vector3(r.minX, y0, r.minZ), new Vector3(r.maxX, y1, r.maxZ), room.name);
 
     private static SolidBox Shell(string name, HouseFloor floor, SolidRole role, SurfaceKind surface, Rect r, float y0, float y1) =>

@@ -177,7 +177,7 @@ internal static class UpperFloorPlan
 
     private static void Places(PlanWriter w)
     {
-        FurnitureSpec In(FurnitureKind kind, string room) =>
+        FurniturePiece In(FurnitureKind kind, string room) =>
             w.plan.furniture.First(f => f.kind == kind && f.room == room);
         w.SpotIn("CodeSpot13", PlaceKind.CodeSpot, In(ChestOfDrawers, "Gallery"), 0.6f, "in the gallery's chest of drawers");
         w.SpotIn("CodeSpot14", PlaceKind.CodeSpot, In(Wardrobe, "MothersBedroom"), 1.2f, "in the mother's wardrobe");

@@ -25,7 +25,7 @@ internal static class WallBuilder
                 ids[i, j] = RoomIndex(rooms, fp.minX + (i + 0.5f) * Cell, fp.minZ + (j + 0.5f) * Cell);
 
         var openings = plan.openings.Where(o => o.floor == floor).ToList();
-        var cut = new HashSet<OpeningSpec>();
+        var cut = new HashSet<PlanOpening>();
         var ctx = new Context(floor, rooms, openings, cut, solids);
 
         // Lines of constant z (walls along x): cell row j-1 lies south of the line, row j north of it.
@@ -40,9 +40,9 @@ internal static class WallBuilder
             if (!cut.Contains(o)) throw new InvalidOperationException($"Opening '{o.name}' lies on no wall of the {floor} floor.");
     }
 
-    private sealed record Context(HouseFloor floor, List<RoomSpec> rooms, List<OpeningSpec> openings, HashSet<OpeningSpec> cut, List<SolidBox> solids);
+    private sealed record Context(HouseFloor floor, List<PlanRoom> rooms, List<PlanOpening> openings, HashSet<PlanOpening> cut, List<SolidBox> solids);
 
-    private static int RoomIndex(List<RoomSpec> rooms, float x, float z)
+    private static int RoomIndex(List<PlanRoom> rooms, float x, float z)
     {
         int found = Outside;
         for (int k = 0; k < rooms.Count; k++)
@@ -112,7 +112,7 @@ internal static class WallBuilder
         Piece(cursor, to, bottom, top);
     }
 
-    private static void AddGlass(Context ctx, WallAxis axis, float line, OpeningSpec o, float floorTop)
+    private static void AddGlass(Context ctx, WallAxis axis, float line, PlanOpening o, float floorTop)
     {
         const float pane = 0.02f;
         float y0 = floorTop + o.sill, y1 = y0 + o.height;

@@ -4,7 +4,7 @@ namespace GhostHouse.Content.House;
 /// One room of the plan: a name, its storey, what covers its floor, its wallpaper, and the
 /// rectangles it covers. Rectangles of the same room have no wall between them.
 /// </summary>
-public sealed record RoomSpec(string name, HouseFloor floor, FloorCovering covering, SurfaceKind walls, Rect[] area)
+public sealed record PlanRoom(string name, HouseFloor floor, FloorCovering covering, SurfaceKind walls, Rect[] area)
 {
     public bool Contains(float x, float z)
     {

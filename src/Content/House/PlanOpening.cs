@@ -4,7 +4,7 @@ namespace GhostHouse.Content.House;
 /// A hole in a wall line of the plan. (<see cref="x"/>, <see cref="z"/>) is the middle of the opening
 /// on the wall's centre line; <paramref name="doorTag"/> is the tag the door leaf will carry.
 /// </summary>
-public sealed record OpeningSpec(
+public sealed record PlanOpening(
     string name,
     HouseFloor floor,
     OpeningKind kind,

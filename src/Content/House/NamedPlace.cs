@@ -6,7 +6,7 @@ namespace GhostHouse.Content.House;
 /// A named spot later content hangs things on: a point (size zero) or a volume (full size, centred on
 /// <paramref name="position"/>), with a facing yaw in degrees and a line saying what goes there.
 /// </summary>
-public sealed record PlaceSpec(string name, PlaceKind kind, HouseFloor floor, Vector3 position, float yaw, Vector3 size, string note)
+public sealed record NamedPlace(string name, PlaceKind kind, HouseFloor floor, Vector3 position, float yaw, Vector3 size, string note)
 {
     public bool isVolume => size != Vector3.Zero;
 

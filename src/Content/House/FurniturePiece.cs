@@ -5,4 +5,4 @@ namespace GhostHouse.Content.House;
 /// front faces (yaw in degrees: 0 faces +z). <paramref name="container"/> is the tag it will carry when it
 /// becomes something that opens ("garderob", "drawer", "cabinet").
 /// </summary>
-public sealed record FurnitureSpec(FurnitureKind kind, string room, float x, float z, float yaw, string? container = null);
+public sealed record FurniturePiece(FurnitureKind kind, string room, float x, float z, float yaw, string? container = null);

@@ -3,11 +3,11 @@ namespace GhostHouse.Content.House;
 /// <summary>
 /// A straight flight between two storeys, climbing along z from <paramref name="bottomZ"/> to
 /// <paramref name="topZ"/> between <paramref name="minX"/> and <paramref name="maxX"/>. Every riser is
-/// <see cref="StairSpec.Riser"/> high; the last one is the upper floor's own edge. <paramref name="hole"/>
+/// <see cref="StairFlight.Riser"/> high; the last one is the upper floor's own edge. <paramref name="hole"/>
 /// is cut from the upper storey's floor and the lower storey's ceiling so heads clear;
 /// <paramref name="sideRail"/>, when given, is the strip along the open side where a stepped balustrade stands.
 /// </summary>
-public sealed record StairSpec(
+public sealed record StairFlight(
     string name,
     HouseFloor lower,
     HouseFloor upper,
