@@ -16,6 +16,9 @@ public static class HouseBuilder
 
     public static HouseBuildResult Build(World world, Func<SurfaceKind, Material> materialFor, Action<SceneObject, Vector3> addCollider, HousePlan? plan = null)
     {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(materialFor);
+        ArgumentNullException.ThrowIfNull(addCollider);
         var geometry = HouseGeometry.Generate(plan ?? HouseLayout.Create());
         var materials = new Dictionary<SurfaceKind, Material>();
         Material MaterialOf(SurfaceKind kind)

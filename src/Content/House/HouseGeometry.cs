@@ -14,6 +14,7 @@ public sealed class HouseGeometry
 
     public static HouseGeometry Generate(HousePlan plan)
     {
+        PlanCheck.Validate(plan);
         var g = new HouseGeometry(plan);
         foreach (HouseFloor floor in Enum.GetValues<HouseFloor>())
             WallBuilder.Build(plan, floor, g.solids);
