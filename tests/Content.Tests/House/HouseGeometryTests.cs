@@ -164,6 +164,30 @@ public class HouseGeometryTests(HouseFixture house)
         Assert.Contains(places, p => p.name == "KeyCabinet" && house.plan.RoomAt(HouseFloor.Ground, p.position.X + 0.3f, p.position.Z)?.name == "Hall");
     }
 
+    [Fact]
+    public void Every_key_lies_in_a_room_reached_without_a_locked_door_and_every_locked_room_needs_one()
+    {
+        string[] openTags = ["door"];
+        var links = house.geometry.doors.Where(d => d.tag is null || openTags.Contains(d.tag))
+            .Select(d => (d.roomA!, d.roomB!)).Append(("Hall", "Gallery")).ToList();
+        var open = new HashSet<string> { "Hall" };
+        for (bool grew = true; grew;)
+        {
+            grew = false;
+            foreach (var (a, b) in links)
+                if (open.Contains(a) != open.Contains(b)) grew = open.Add(a) | open.Add(b) || grew;
+        }
+
+        var keys = house.plan.places.Where(p => p.kind is PlaceKind.KeySpot or PlaceKind.KeyPlace).ToList();
+        Assert.NotEmpty(keys);
+        Assert.All(keys, k => Assert.Contains(house.plan.RoomAt(k.floor, k.position.X, k.position.Z)!.name, open));
+        var locked = house.geometry.doors.Where(d => d.tag == "doorLocked").ToList();
+        Assert.Contains(locked, d => d.floor == HouseFloor.Ground);
+        Assert.Contains(locked, d => d.floor == HouseFloor.Upper);
+        Assert.All(locked, d => Assert.True(open.Contains(d.roomA!) != open.Contains(d.roomB!), $"{d.name} locks nothing away"));
+        Assert.DoesNotContain("CellarStairs", open);
+    }
+
     [Theory]
     [InlineData("PlayerSpawn", "Hall")]
     [InlineData("TriggerMomBed", "MothersBedroom")]
