@@ -25,9 +25,6 @@ public sealed class HouseGeometry
         return g;
     }
 
-    /// <summary>Every box, of any role, that stands on the given storey.</summary>
-    public IEnumerable<SolidBox> On(HouseFloor floor) => solids.Where(s => s.floor == floor);
-
     private void AddOpeningPlaces()
     {
         foreach (var o in plan.openings)

@@ -154,6 +154,7 @@ public class HouseBuilderTests
                      "VethrissaRetreat", "EndingSpot", "SecretPaper", "Gate", "GhostEndPoint", "GhostCrawlEnd", "TeleportVethrissa",
                      "TriggerVethrissaActive", "TriggerVethrissaInActive", "GhostGirlRetreatBox", "Knarr1", "Knarr2", "Knarr3" })
             Assert.Equal(name, r.Place(name).name);
+        Assert.Equal(6, r.PlacesOf(PlaceKind.CrowbarSpot).Count());
         Assert.Contains(r.lamps, l => l.lit);
         Assert.Equal(r.windows.Count, r.windows.Select(w => w.name).Distinct().Count());
         Assert.Equal(r.places.Count, r.places.Select(p => p.name).Distinct().Count());
