@@ -8,6 +8,29 @@ namespace GhostHouse.Engine.Tests.Physics;
 public class CharacterControllerTests
 {
     [Fact]
+    public void A_door_swung_shut_by_its_hinge_blocks_the_way_it_did_not_block_when_open()
+    {
+        CharacterController cc = null!;
+        Transform hinge = null!;
+        var host = Host(w =>
+        {
+            Floor(w);
+            hinge = w.CreateObject("hinge").transform;
+            hinge.position = new Vector3(-1, 0, 3);
+            var door = w.CreateObject("door", hinge);
+            door.transform.localPosition = new Vector3(1, 1, 0);   // spans x -1..1 when shut
+            door.AddComponent(new BoxCollider { size = new Vector3(2, 2, 0.1f) });
+            hinge.localEulerAngles = new Vector3(0, -90, 0);       // open: swung aside along z
+            cc = Player(w, Vector3.Zero);
+        });
+        Walk(host, cc, new Vector3(0, 0, 2), 0.5f);
+        hinge.localEulerAngles = Vector3.Zero;                      // animation shuts it
+        host.Step();
+        Walk(host, cc, new Vector3(0, 0, 2), 2f);
+        Assert.InRange(cc.transform.position.Z, 2.3f, 2.45f);
+    }
+
+    [Fact]
     public void Walking_into_a_wall_at_an_angle_stops_at_it_and_slides_along()
     {
         CharacterController cc = null!;

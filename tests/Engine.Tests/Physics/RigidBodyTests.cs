@@ -61,6 +61,20 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_hangs_where_its_transform_puts_it_until_it_is_simulated_again()
+    {
+        RigidBody rb = null!;
+        var host = Host(w => rb = Ball(w, new Vector3(0, 10, 0), out _));
+        rb.isKinematic = true;
+        host.StepSeconds(0.5f);
+        Assert.Equal(10f, rb.transform.position.Y, 4);
+        rb.transform.position = new Vector3(0, 20, 0);
+        rb.isKinematic = false;
+        host.StepSeconds(0.5f);
+        Assert.InRange(rb.transform.position.Y, 18f, 19.5f);
+    }
+
+    [Fact]
     public void No_step_runs_at_time_scale_zero()
     {
         RigidBody rb = null!;
