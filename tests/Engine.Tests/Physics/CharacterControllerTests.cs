@@ -30,15 +30,17 @@ public class CharacterControllerTests
         Assert.InRange(cc.transform.position.Z, 2.3f, 2.45f);
     }
 
-    [Fact]
-    public void Walking_into_a_wall_at_an_angle_stops_at_it_and_slides_along()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Walking_into_a_wall_at_an_angle_stops_at_it_and_slides_along(bool meshes)
     {
         CharacterController cc = null!;
         var host = Host(w =>
         {
-            Floor(w);
+            Solid(w, meshes, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
             // A wall whose face is the plane z = 2.
-            Box(w, "wall", new Vector3(0, 1.5f, 2.5f), new Vector3(20, 3, 1));
+            Solid(w, meshes, "wall", new Vector3(0, 1.5f, 2.5f), new Vector3(20, 3, 1));
             cc = Player(w, Vector3.Zero);
         });
         Walk(host, cc, new Vector3(1, 0, 3), 2f);
