@@ -7,9 +7,9 @@ namespace GhostHouse.Engine.Physics;
 
 /// <summary>
 /// Ray casts through the simulation's tree with the layer rule. Mesh triangles are tested here,
-/// in the filter, by a plain one-sided ray–triangle test (Jitter's own costs about 2 µs per hit
-/// triangle); the tree still visits every triangle nearer than its best other hit. Filters are made
-/// once, so a cast allocates nothing.
+/// in the filter, by a one-sided ray–triangle test that counts edges as inside (Jitter's own lets a
+/// ray down the seam between two triangles slip through); the tree still offers every triangle
+/// nearer than its best other hit. Filters are made once, so a cast allocates nothing.
 /// </summary>
 internal sealed class RayQuery
 {
@@ -63,31 +63,7 @@ internal sealed class RayQuery
             TestTriangle(triangle);
             return false;
         }
-        // A ray from inside a shape never sees it (the camera sits in the player's capsule), and
-        // Jitter takes long to find that out: tell it here for the simple shapes.
-        return !Encloses((RigidBodyShape)proxy, rayOrigin);
-    }
-
-    private static bool Encloses(RigidBodyShape shape, Vector3 point)
-    {
-        var box = shape.WorldBoundingBox;
-        if (point.X < box.Min.X || point.Y < box.Min.Y || point.Z < box.Min.Z || point.X > box.Max.X || point.Y > box.Max.Y || point.Z > box.Max.Z) return false;
-        var body = shape.RigidBody;
-        var local = Vector3.Transform(point - (Vector3)body.Position, Quaternion.Conjugate(body.Orientation));
-        switch (shape)
-        {
-            case SphereShape sphere:
-                return local.LengthSquared() < sphere.Radius * sphere.Radius;
-            case CapsuleShape capsule:
-                float half = capsule.Length * 0.5f;
-                var nearest = new Vector3(0f, Math.Clamp(local.Y, -half, half), 0f);
-                return Vector3.DistanceSquared(local, nearest) < capsule.Radius * capsule.Radius;
-            case BoxShape cube:
-                var h = (Vector3)cube.Size * 0.5f;
-                return MathF.Abs(local.X) < h.X && MathF.Abs(local.Y) < h.Y && MathF.Abs(local.Z) < h.Z;
-            default:
-                return false;
-        }
+        return true;
     }
 
     /// <summary>Möller–Trumbore, front faces only (Jitter's front: (b − a) × (c − a)).</summary>

@@ -4,8 +4,9 @@ namespace GhostHouse.Engine.Physics;
 
 /// <summary>
 /// The exact first contact of a moving sphere or capsule with a triangle, both sides. Jitter's
-/// general sweep takes tens of microseconds per mesh triangle; these take well under one, so the
-/// controller sweeps mesh triangles here and everything else through the tree.
+/// general sweep spends microseconds on each mesh triangle it meets (a controller along a mesh wall
+/// paid 15 to 50 µs a sweep); these take a small fraction of that, so the controller sweeps mesh
+/// triangles here and everything else through the tree.
 /// </summary>
 internal static class TriangleSweep
 {
