@@ -128,6 +128,22 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void A_jump_under_a_low_ceiling_stops_at_it_and_reports_above()
+    {
+        CharacterController cc = null!;
+        var host = Host(w =>
+        {
+            Floor(w);
+            Box(w, "ceiling", new Vector3(0, 2.55f, 0), new Vector3(4, 0.1f, 4));   // underside at 2.5
+            cc = Player(w, Vector3.Zero);
+        });
+        var flags = cc.Move(new Vector3(0, 1f, 0));
+        Assert.Equal(CollisionFlags.Above, flags);
+        Assert.False(cc.isGrounded);
+        Assert.InRange(cc.transform.position.Y + 1f, 2.45f, 2.5f);   // the capsule's top just under it
+    }
+
+    [Fact]
     public void A_slope_steeper_than_the_limit_is_not_walked_up()
     {
         CharacterController cc = null!;
