@@ -20,6 +20,8 @@ public sealed class PhysicsBenchmark : IBenchmark
     public const int MeshQuadsPerSide = 100;   // 2 × 100 × 100 = 20,000 triangles
     public const float Extent = 60f;
     private const int Warmup = 2000;
+    // Long enough for the runtime to finish compiling the hot paths at full optimisation.
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
     private const int Measured = 3000;
 
     public int Run(string[] args)
@@ -54,7 +56,8 @@ public sealed class PhysicsBenchmark : IBenchmark
 
         // Delegates made once, so the timing loop itself allocates nothing.
         Action stepOnce = Step, castOnce = Ray, moveOnce = Move;
-        for (int i = 0; i < Warmup; i++, frame++)
+        var warming = Stopwatch.StartNew();
+        for (int i = 0; i < Warmup || warming.Elapsed < WarmupTime; i++, frame++)
         {
             Step();
             Ray();

@@ -83,8 +83,14 @@ internal sealed class BodyContacts
     private static void Describe(Arbiter arbiter, Jitter2.Dynamics.RigidBody body, ContactRecord record)
     {
         ref var data = ref arbiter.Handle.Data;
+        uint used = data.UsageMask;
         ref var contact = ref data.Contact0;
-        if ((data.UsageMask & ContactData.MaskContact1) != 0 && (data.UsageMask & ContactData.MaskContact0) == 0) contact = ref data.Contact1;
+        if ((used & ContactData.MaskContact0) == 0)
+        {
+            if ((used & ContactData.MaskContact1) != 0) contact = ref data.Contact1;
+            else if ((used & ContactData.MaskContact2) != 0) contact = ref data.Contact2;
+            else if ((used & ContactData.MaskContact3) != 0) contact = ref data.Contact3;
+        }
         var point = (Vector3)arbiter.Body1.Position + (Vector3)contact.RelativePosition1;
         var normal = (Vector3)contact.Normal;
         if (Vector3.Dot(normal, (Vector3)body.Position - point) < 0f) normal = -normal;

@@ -38,8 +38,10 @@ internal sealed class CapsuleCaster
         capsule = shape;
         origin = position;
         direction = unitDirection;
-        // Straight up or down only the end sphere can meet anything: mesh triangles get the exact sphere test.
-        skipTriangles = MathF.Abs(unitDirection.Y) > 0.9999f;
+        // Mesh triangles are swept here (see TriangleSweep), everything else through the tree; the
+        // tree's filter hands over the triangles it meets on the way.
+        skipTriangles = true;
+        nearby.Clear();
         bool found = tree.SweepCastCapsule(shape.Radius, shape.Length * 0.5f, JQuaternion.Identity, position, unitDirection, distance,
             pre, post, out var proxy, out _, out var pointB, out var n, out float lambda);
         hit = default;
@@ -52,7 +54,7 @@ internal sealed class CapsuleCaster
             hit = new SweepHit((Collider)target.RigidBody.Tag!, pointB, Vector3.Normalize(normal), lambda);
             distance = lambda;
         }
-        if (skipTriangles) found |= SweepTriangles(shape, position, unitDirection, distance, ref hit);
+        found |= SweepTriangles(shape, position, unitDirection, distance, ref hit);
         skipTriangles = false;
         self = null;
         return found;
@@ -61,25 +63,38 @@ internal sealed class CapsuleCaster
     private bool SweepTriangles(CapsuleShape shape, Vector3 position, Vector3 unitDirection, float distance, ref SweepHit hit)
     {
         float r = shape.Radius;
-        var tip = position + unitDirection * (shape.Length * 0.5f);
-        var end = tip + unitDirection * distance;
-        var reach = new Vector3(r);
-        var box = new JBoundingBox(Vector3.Min(tip, end) - reach, Vector3.Max(tip, end) + reach);
-        nearby.Clear();
-        tree.Query(nearby, box);
+        var half = new Vector3(0f, shape.Length * 0.5f, 0f);
+        var bottom = position - half;
+        var top = position + half;
+        // Straight up or down only the leading end sphere can touch first.
+        bool vertical = MathF.Abs(unitDirection.Y) > 0.9999f;
+        var tip = unitDirection.Y > 0f ? top : bottom;
         bool found = false;
         for (int i = 0; i < nearby.Count; i++)
         {
-            if (nearby[i] is not TriangleShape triangle || !AcceptsAny(triangle)) continue;
+            var triangle = (TriangleShape)nearby[i];
             triangle.GetWorldVertices(out var a, out var b, out var c);
-            if (!TriangleSweep.Sphere(tip, r, unitDirection, a, b, c, ref distance, out var point)) continue;
-            var normal = tip + unitDirection * distance - point;
+            bool touches = vertical
+                ? TriangleSweep.Sphere(tip, r, unitDirection, a, b, c, ref distance, out var point)
+                : TriangleSweep.Capsule(bottom, top, r, unitDirection, a, b, c, ref distance, out point);
+            if (!touches) continue;
+            // The normal runs from the contact to the nearest point of the capsule's core where it touches.
+            var moved = unitDirection * distance;
+            var core = ClosestOnSegment(bottom + moved, top + moved, point);
+            var normal = core - point;
             normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : -unitDirection;
             hit = new SweepHit((Collider)triangle.RigidBody.Tag!, point, normal, distance);
             found = true;
         }
         nearby.Clear();
         return found;
+    }
+
+    private static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
+    {
+        var ab = b - a;
+        float len = ab.LengthSquared();
+        return len < 1e-12f ? a : a + ab * Math.Clamp(Vector3.Dot(p - a, ab) / len, 0f, 1f);
     }
 
     /// <summary>Pushes the capsule out of whatever it overlaps (a door swung into it, a teleport into a wall).</summary>
@@ -112,7 +127,13 @@ internal sealed class CapsuleCaster
         return position;
     }
 
-    private bool Accepts(IDynamicTreeProxy proxy) => !(skipTriangles && proxy is TriangleShape) && AcceptsAny(proxy);
+    private bool Accepts(IDynamicTreeProxy proxy)
+    {
+        if (!AcceptsAny(proxy)) return false;
+        if (!skipTriangles || proxy is not TriangleShape) return true;
+        nearby.Add(proxy);
+        return false;
+    }
 
     private bool AcceptsAny(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape { RigidBody.Tag: Collider c } && c.enabled && !ReferenceEquals(c, self);

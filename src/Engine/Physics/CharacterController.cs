@@ -77,6 +77,7 @@ public sealed class CharacterController : Collider
             warnedBadMotion = true;
             return collisionFlags;
         }
+        world.physics.EnsureSynced();
         var shape = EnsureShape();
         var t = cachedTransform!;
         var start = t.position + center;

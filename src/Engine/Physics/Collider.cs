@@ -95,8 +95,6 @@ public abstract class Collider : Component
     private void Rejoin()
     {
         if (owner is null || isDestroyed) return;
-        var physics = owner.world.physics;
-        physics.Unregister(this);
-        if (activeNotified) physics.Register(this);
+        owner.world.physics.Rejoin(this);
     }
 }

@@ -172,8 +172,8 @@ public sealed class PhysicsWorld
         if (walking is null) Deliver(departures);
     }
 
-    /// <summary>Queries see colliders where they stood at this frame's first step or first query.</summary>
-    private void EnsureSynced()
+    /// <summary>Queries and moves see colliders where they stood at this frame's first step, query or move.</summary>
+    internal void EnsureSynced()
     {
         if (syncedFrame != world.time.frameCount) SyncPoses();
     }
@@ -270,7 +270,7 @@ public sealed class PhysicsWorld
             if (simulated && b.Shapes.Count > 0) rb.Configure(b);
         }
         solids.Add(c);
-        if (simulated || c is CharacterController) movers.Add(c);
+        if (rb is not null || c is CharacterController) movers.Add(c);
     }
 
     internal void Unregister(Collider c)
@@ -296,6 +296,30 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>A collider whose settings changed leaves and joins again as it now is.</summary>
+    internal void Rejoin(Collider c)
+    {
+        Unregister(c);
+        var obj = c.owner;
+        if (c.activeNotified && obj is not null && obj.activeInHierarchy) Register(c);
+    }
+
+    /// <summary>A body switched between simulated and kinematic: the same body changes its motion in place.</summary>
+    internal void KinematicChanged(RigidBody rb)
+    {
+        if (rb.collider?.body is not { } b) return;
+        if (rb.isKinematic || rb.collider is MeshCollider)
+        {
+            b.MotionType = MotionType.Kinematic;
+            b.Velocity = Jitter2.LinearMath.JVector.Zero;
+        }
+        else
+        {
+            b.MotionType = MotionType.Dynamic;
+            rb.Configure(b);
+        }
+    }
+
     /// <summary>A rigid body came or went: the collider on its object joins again as simulated or still.</summary>
     internal void BodyChanged(RigidBody rb)
     {
@@ -304,9 +328,7 @@ public sealed class PhysicsWorld
         var c = obj.GetScript<Collider>();
         if (c is null || c is CharacterController || !c.registered) return;
         var wanted = LiveBody(obj);
-        if (ReferenceEquals(c.rigidBody, wanted)) return;
-        Unregister(c);
-        if (c.activeNotified && obj.activeInHierarchy) Register(c);
+        if (!ReferenceEquals(c.rigidBody, wanted)) Rejoin(c);
     }
 
     private static RigidBody? LiveBody(SceneObject obj)

@@ -7,9 +7,9 @@ namespace GhostHouse.Engine.Physics;
 
 /// <summary>
 /// Ray casts through the simulation's tree with the layer rule. Mesh triangles are tested here,
-/// in the filter, by a plain one-sided ray–triangle test (Jitter's own costs about 2 µs per hit
-/// triangle); the tree still visits every triangle nearer than its best other hit. Filters are made
-/// once, so a cast allocates nothing.
+/// in the filter, by a one-sided ray–triangle test that counts edges as inside (Jitter's own lets a
+/// ray down the seam between two triangles slip through); the tree still offers every triangle
+/// nearer than its best other hit. Filters are made once, so a cast allocates nothing.
 /// </summary>
 internal sealed class RayQuery
 {
@@ -58,9 +58,12 @@ internal sealed class RayQuery
     private bool Accepts(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape { RigidBody.Tag: Collider c } || !c.enabled || ReferenceEquals(c, ignore) || (mask & (1 << c.owner!.layer)) == 0) return false;
-        if (proxy is not TriangleShape triangle) return true;
-        TestTriangle(triangle);
-        return false;
+        if (proxy is TriangleShape triangle)
+        {
+            TestTriangle(triangle);
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Möller–Trumbore, front faces only (Jitter's front: (b − a) × (c − a)).</summary>

@@ -21,8 +21,19 @@ public sealed class RigidBody : Component
 
     internal List<ContactRecord> contacts = new(4);
 
+    private bool kinematicFlag;
+
     /// <summary>Kinematic bodies are moved by their transform only and push simulated bodies aside.</summary>
-    public bool isKinematic;
+    public bool isKinematic
+    {
+        get => kinematicFlag;
+        set
+        {
+            if (kinematicFlag == value) return;
+            kinematicFlag = value;
+            owner?.world.physics.KinematicChanged(this);
+        }
+    }
 
     public float mass
     {

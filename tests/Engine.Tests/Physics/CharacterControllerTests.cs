@@ -8,14 +8,39 @@ namespace GhostHouse.Engine.Tests.Physics;
 public class CharacterControllerTests
 {
     [Fact]
-    public void Walking_into_a_wall_at_an_angle_stops_at_it_and_slides_along()
+    public void A_door_swung_shut_by_its_hinge_blocks_the_way_it_did_not_block_when_open()
+    {
+        CharacterController cc = null!;
+        Transform hinge = null!;
+        var host = Host(w =>
+        {
+            Floor(w);
+            hinge = w.CreateObject("hinge").transform;
+            hinge.position = new Vector3(-1, 0, 3);
+            var door = w.CreateObject("door", hinge);
+            door.transform.localPosition = new Vector3(1, 1, 0);   // spans x -1..1 when shut
+            door.AddComponent(new BoxCollider { size = new Vector3(2, 2, 0.1f) });
+            hinge.localEulerAngles = new Vector3(0, -90, 0);       // open: swung aside along z
+            cc = Player(w, Vector3.Zero);
+        });
+        Walk(host, cc, new Vector3(0, 0, 2), 0.5f);
+        hinge.localEulerAngles = Vector3.Zero;                      // animation shuts it
+        host.Step();
+        Walk(host, cc, new Vector3(0, 0, 2), 2f);
+        Assert.InRange(cc.transform.position.Z, 2.3f, 2.45f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Walking_into_a_wall_at_an_angle_stops_at_it_and_slides_along(bool meshes)
     {
         CharacterController cc = null!;
         var host = Host(w =>
         {
-            Floor(w);
+            Solid(w, meshes, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
             // A wall whose face is the plane z = 2.
-            Box(w, "wall", new Vector3(0, 1.5f, 2.5f), new Vector3(20, 3, 1));
+            Solid(w, meshes, "wall", new Vector3(0, 1.5f, 2.5f), new Vector3(20, 3, 1));
             cc = Player(w, Vector3.Zero);
         });
         Walk(host, cc, new Vector3(1, 0, 3), 2f);
@@ -100,6 +125,22 @@ public class CharacterControllerTests
         Walk(host, cc, new Vector3(0, 0, 3), 1.5f);
         Assert.True(cc.isGrounded);
         Assert.InRange(Feet(cc), -0.01f, 0.05f);
+    }
+
+    [Fact]
+    public void A_jump_under_a_low_ceiling_stops_at_it_and_reports_above()
+    {
+        CharacterController cc = null!;
+        var host = Host(w =>
+        {
+            Floor(w);
+            Box(w, "ceiling", new Vector3(0, 2.55f, 0), new Vector3(4, 0.1f, 4));   // underside at 2.5
+            cc = Player(w, Vector3.Zero);
+        });
+        var flags = cc.Move(new Vector3(0, 1f, 0));
+        Assert.Equal(CollisionFlags.Above, flags);
+        Assert.False(cc.isGrounded);
+        Assert.InRange(cc.transform.position.Y + 1f, 2.45f, 2.5f);   // the capsule's top just under it
     }
 
     [Fact]

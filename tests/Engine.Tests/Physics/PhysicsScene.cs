@@ -16,7 +16,7 @@ internal static class PhysicsScene
         return host;
     }
 
-    /// <summary>A solid box given by its lowest corner's height and full size, centred on x and z.</summary>
+    /// <summary>A box collider (solid, or a trigger volume) by its centre and full size.</summary>
     public static BoxCollider Box(World world, string name, Vector3 centre, Vector3 size, string? tag = null, bool trigger = false)
     {
         var o = world.CreateObject(name);

@@ -34,6 +34,8 @@ public class RigidBodyTests
         Assert.True(log.lines.Count(l => l == "stay Terrain") > 10);
         Assert.InRange(rb.transform.position.Y, 0.45f, 0.55f);
         Assert.DoesNotContain("end Terrain", log.lines);
+        Assert.True(log.lastNormal.Y > 0.99f, $"normal {log.lastNormal} should point from the ground to the ball");
+        Assert.InRange(log.lastPoint.Y, -0.05f, 0.05f);
 
         rb.transform.position = new Vector3(0, 5, 0);
         host.Step(5);
@@ -61,6 +63,20 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_hangs_where_its_transform_puts_it_until_it_is_simulated_again()
+    {
+        RigidBody rb = null!;
+        var host = Host(w => rb = Ball(w, new Vector3(0, 10, 0), out _));
+        rb.isKinematic = true;
+        host.StepSeconds(0.5f);
+        Assert.Equal(10f, rb.transform.position.Y, 4);
+        rb.transform.position = new Vector3(0, 20, 0);
+        rb.isKinematic = false;
+        host.StepSeconds(0.5f);
+        Assert.InRange(rb.transform.position.Y, 18f, 19.5f);
+    }
+
+    [Fact]
     public void No_step_runs_at_time_scale_zero()
     {
         RigidBody rb = null!;
@@ -80,10 +96,17 @@ public class RigidBodyTests
     public sealed class ContactLog : Script
     {
         public readonly List<string> lines = new();
+        public Vector3 lastPoint;
+        public Vector3 lastNormal;
 
         public override void onBodyContactBegin(BodyContact contact) => lines.Add("begin " + contact.sceneObject.tag);
 
-        public override void onBodyContactStay(BodyContact contact) => lines.Add("stay " + contact.sceneObject.tag);
+        public override void onBodyContactStay(BodyContact contact)
+        {
+            lines.Add("stay " + contact.sceneObject.tag);
+            lastPoint = contact.point;
+            lastNormal = contact.normal;
+        }
 
         public override void onBodyContactEnd(BodyContact contact) => lines.Add("end " + contact.sceneObject.tag);
     }

@@ -56,6 +56,28 @@ public class VolumeTests
         Assert.False(host.HasErrors);
     }
 
+    public sealed class Faulty : Script
+    {
+        public override void onEnterVolume(Collider other) => throw new InvalidOperationException("broken volume script");
+    }
+
+    [Fact]
+    public void A_volume_script_that_throws_is_reported_and_the_entering_side_still_hears_it()
+    {
+        CharacterController cc = null!;
+        var host = Host(w =>
+        {
+            Floor(w);
+            var v = Box(w, "cellar", new Vector3(0, 1, 0), new Vector3(6, 2, 6), trigger: true);
+            v.sceneObject.AddScript<Faulty>();
+            cc = Player(w, Vector3.Zero);
+            cc.sceneObject.AddScript<VolumeLog>();
+        });
+        host.Step(3);
+        Assert.Equal(new[] { "enter cellar" }, cc.sceneObject.GetScript<VolumeLog>()!.lines);
+        Assert.Contains(host.log.Captured, e => e.message.Contains("onEnterVolume") && e.message.Contains("broken volume script"));
+    }
+
     [Fact]
     public void A_falling_body_that_is_not_the_player_enters_but_the_player_filter_ignores_it()
     {
