@@ -156,6 +156,13 @@ public sealed class CharacterController : Collider
                 pos += remaining;
                 break;
             }
+            if (hit.distance <= 1e-5f && Vector3.Dot(dir, hit.normal) > -1e-3f)
+            {
+                // Resting on a surface the move runs along (standing exactly on the floor): lift off it
+                // by the skin and sweep again, or the touch would block every move.
+                pos += hit.normal * skinWidth;
+                continue;
+            }
             float travel = Travel(hit, dir, dist);
             pos += dir * travel;
             Record(hit, dir, dist);

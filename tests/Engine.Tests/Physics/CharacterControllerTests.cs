@@ -31,6 +31,26 @@ public class CharacterControllerTests
     }
 
     [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.55f, -0.83f)]
+    [InlineData(0f, 1f)]
+    public void Standing_exactly_on_the_floor_walks_off_in_any_direction(float x, float z)
+    {
+        CharacterController cc = null!;
+        var host = Host(w =>
+        {
+            Floor(w);
+            cc = Player(w, Vector3.Zero);
+            cc.transform.position = new Vector3(0, 1f, 0);   // soles touching the floor, no skin between
+        });
+        var dir = Vector3.Normalize(new Vector3(x, 0, z));
+        Walk(host, cc, dir, 1f);
+        var moved = cc.transform.position with { Y = 0 };
+        Assert.InRange(Vector3.Dot(moved, dir), 0.95f, 1.05f);
+        Assert.True(cc.isGrounded);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Walking_into_a_wall_at_an_angle_stops_at_it_and_slides_along(bool meshes)

@@ -40,7 +40,8 @@ public sealed class PlayerRig
             player.transform.position = start + new Vector3(0, 1f, 0);
             player.AddComponent(new CharacterController { height = 2f, radius = 0.5f });
             var ground = w.CreateObject("checkGround", player.transform);
-            ground.transform.localPosition = new Vector3(0, -1.02f, 0);
+            // Inside the capsule just above the soles: rays skip the shape they start in, so the probe sees the floor.
+            ground.transform.localPosition = new Vector3(0, -0.9f, 0);
 
             var holder = w.CreateObject("Footsteps", player.transform);
             holder.AddComponent(new AudioSource { playOnAwake = false });
