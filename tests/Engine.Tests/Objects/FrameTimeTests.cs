@@ -41,5 +41,6 @@ public class FrameTimeTests
         Assert.Equal(0.05f, host.world.time.deltaTime, 6);
         Assert.Equal(0.1f, host.world.time.unscaledDeltaTime, 6);
         Assert.Throws<ArgumentOutOfRangeException>(() => host.world.time.timeScale = -1f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.world.time.fixedDeltaTime = 0f);
     }
 }
