@@ -95,4 +95,28 @@ public class StalkerMovementTests
         Assert.Equal(100f, arena.health.health);
         Assert.False(arena.host.HasErrors, string.Join("\n", arena.host.log.Captured));
     }
+
+    // Ranges 3 / 8 / 15, or a minimum of 12 that lies above the middle range: the only way to Idle.
+    [Theory]
+    [InlineData(2f, 3f, true, NPC.Chasing)]
+    [InlineData(2f, 3f, false, NPC.FreeRoam)]
+    [InlineData(10f, 3f, true, NPC.Chasing)]
+    [InlineData(10f, 3f, false, NPC.RunningAway)]
+    [InlineData(20f, 3f, true, NPC.Chasing)]
+    [InlineData(20f, 3f, false, NPC.FreeRoam)]
+    [InlineData(10f, 12f, true, NPC.Idle)]
+    [InlineData(10f, 12f, false, NPC.RunningAway)]
+    public void The_distance_rule_alone_chases_roams_keeps_away_or_waits(float distance, float minimumRange, bool chasing, NPC expected)
+    {
+        var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 0f, new Vector3(0f, 1f, distance), startStalker: false);
+        var s = arena.stalker;
+        s.isStalker = false;
+        s.target = arena.player.transform;
+        s.minimumRange = minimumRange;
+        s.isNpcChasing = chasing;
+        s.enabled = true;
+        arena.host.Step();
+        Assert.Equal(expected, s.myState);
+        Assert.Equal(100f, arena.health.health);   // the distance rule never touches health
+    }
 }
