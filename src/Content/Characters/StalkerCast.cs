@@ -23,6 +23,9 @@ public static class StalkerCast
     /// <summary>The on-screen controls the scene's start hands over; missing ones get inactive stand-ins on the HUD.</summary>
     public static readonly string[] Controls = ["LookArea", "Joystick", "OptionButton", "CounterText", "KeyCounterText", "MapButton"];
 
+    /// <summary>The most the blood overlay ever shows, even at zero health.</summary>
+    public const float OverlayCeiling = 0.85f;
+
     /// <summary>Adds the cast to a house whose player rig is already built.</summary>
     public static void Build(World world, HouseBuildResult house, SoundLibrary sounds)
     {
@@ -177,9 +180,6 @@ public static class StalkerCast
         image.CrossFadeAlpha(OverlayCeiling, 0f);
         return image;
     }
-
-    /// <summary>The most the blood overlay ever shows, even at zero health.</summary>
-    public const float OverlayCeiling = 0.85f;
 
     private static Image FullScreen(World world, SceneObject canvas, string name, Color color)
     {
