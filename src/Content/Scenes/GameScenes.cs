@@ -1,3 +1,4 @@
+using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Scenes;
 
 namespace GhostHouse.Content.Scenes;
@@ -7,8 +8,10 @@ public static class GameScenes
 {
     public static SceneRegistry CreateRegistry()
     {
+        // Made once, when the first scene needs it, and shared by every scene of the run.
+        var sounds = new Lazy<SoundLibrary>(() => SoundLibrary.Create());
         var registry = new SceneRegistry();
-        registry.Add(new SceneDefinition(0, ["Menu", "MainMenu"], world => world.CreateObject("Title")));
+        registry.Add(new SceneDefinition(0, ["Menu", "MainMenu"], world => MenuScene.Build(world, sounds.Value)));
         return registry;
     }
 }
