@@ -3,6 +3,7 @@ using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Settings;
 
+GhostHouse.Game.Ads.StartTheApp.appKey = GhostHouse.BuildSettings.AdsApplicationKey;
 var log = new EngineLog();
 log.AddSink(new ConsoleLogSink());
 int frames = 600;
