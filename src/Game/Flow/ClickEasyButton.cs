@@ -16,20 +16,12 @@ public class ClickEasyButton : Script
     {
         if (ifClicked) return;
         ljudHolder!.GetScript<MenuSounds>()!.diffbuttonClick();
-        BetweenScenesValues.difficultyEasy = true;
-        BetweenScenesValues.difficultyMedium = false;
-        BetweenScenesValues.difficultyHard = false;
-        mediumButton!.SetActive(false);
-        backButton!.SetActive(false);
-        hardButton!.SetActive(false);
+        DifficultyChoice.SetFlags(true, false, false);
+        DifficultyChoice.Hide(mediumButton, backButton, hardButton);
         loadingText!.SetActive(true);
         ifClicked = true;
         StartSequence(play());
     }
 
-    public virtual IEnumerator<Wait> play()
-    {
-        yield return Wait.Seconds(2f);
-        world.scenes.LoadScene("GhostHouseInside");
-    }
+    public virtual IEnumerator<Wait> play() => DifficultyChoice.LoadHouseLater(world);
 }

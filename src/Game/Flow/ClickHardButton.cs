@@ -16,20 +16,12 @@ public class ClickHardButton : Script
     {
         if (ifClicked) return;
         ljudHolder!.GetScript<MenuSounds>()!.diffbuttonClick();
-        BetweenScenesValues.difficultyEasy = false;
-        BetweenScenesValues.difficultyMedium = false;
-        BetweenScenesValues.difficultyHard = true;
-        easyButton!.SetActive(false);
-        mediumButton!.SetActive(false);
-        backButton!.SetActive(false);
+        DifficultyChoice.SetFlags(false, false, true);
+        DifficultyChoice.Hide(easyButton, mediumButton, backButton);
         loadingText!.SetActive(true);
         ifClicked = true;
         StartSequence(play());
     }
 
-    public virtual IEnumerator<Wait> play()
-    {
-        yield return Wait.Seconds(2f);
-        world.scenes.LoadScene("GhostHouseInside");
-    }
+    public virtual IEnumerator<Wait> play() => DifficultyChoice.LoadHouseLater(world);
 }

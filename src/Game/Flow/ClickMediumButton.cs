@@ -16,20 +16,12 @@ public class ClickMediumButton : Script
     {
         if (ifClicked) return;
         ljudHolder!.GetScript<MenuSounds>()!.diffbuttonClick();
-        BetweenScenesValues.difficultyEasy = false;
-        BetweenScenesValues.difficultyMedium = true;
-        BetweenScenesValues.difficultyHard = false;
-        easyButton!.SetActive(false);
-        backButton!.SetActive(false);
-        hardButton!.SetActive(false);
+        DifficultyChoice.SetFlags(false, true, false);
+        DifficultyChoice.Hide(easyButton, backButton, hardButton);
         loadingText!.SetActive(true);
         ifClicked = true;
         StartSequence(play());
     }
 
-    public virtual IEnumerator<Wait> play()
-    {
-        yield return Wait.Seconds(2f);
-        world.scenes.LoadScene("GhostHouseInside");
-    }
+    public virtual IEnumerator<Wait> play() => DifficultyChoice.LoadHouseLater(world);
 }
