@@ -1,0 +1,156 @@
+using System.Numerics;
+using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Rendering;
+
+namespace GhostHouse.Content.Sample;
+
+/// <summary>
+/// A dark storeroom that shows what the renderer does: a few hundred crates on planks between
+/// papered walls, lit by a flashlight on the camera, a lamp left on, and moonlight through a
+/// window; a top-down map camera drawn into a texture in a corner, a red wash and some text.
+/// </summary>
+public static class SampleScene
+{
+    public const string Name = "Sample";
+    public const int DefaultBoxCount = 300;
+
+    /// <summary>Layer of the ceiling, which the map camera leaves out.</summary>
+    public const int CeilingLayer = 8;
+
+    private const float RoomHalfWidth = 8f;
+    private const float RoomNear = -2f;
+    private const float RoomFar = 14f;
+    private const float RoomHeight = 3.2f;
+
+    public static void Build(World world) => Build(world, DefaultBoxCount);
+
+    public static void Build(World world, int boxCount)
+    {
+        var art = new SampleArt(7);
+        BuildRoom(world, art);
+        BuildCrates(world, art, boxCount);
+        BuildLights(world, art);
+        var camera = BuildPlayerCamera(world);
+        BuildMap(world);
+        BuildOverlays(world);
+        camera.sceneObject.AddScript<InputEcho>();
+        camera.sceneObject.AddScript<SampleWalker>();
+        var fog = RenderScene.Of(world).fog;
+        fog.enabled = true;
+        fog.color = new Color(0.01f, 0.012f, 0.02f);
+        fog.startDistance = 3f;
+        fog.endDistance = 24f;
+    }
+
+    private static void BuildRoom(World world, SampleArt art)
+    {
+        float w = RoomHalfWidth * 2f, d = RoomFar - RoomNear, cz = (RoomFar + RoomNear) / 2f;
+        Static(world, "Wood", MeshPrimitives.Box(new Vector3(w, 0.2f, d)), art.floor, new Vector3(0, -0.1f, cz));
+        Static(world, "Ceiling", MeshPrimitives.Box(new Vector3(w, 0.2f, d)), art.concrete, new Vector3(0, RoomHeight + 0.1f, cz)).layer = CeilingLayer;
+        Static(world, "WallLeft", MeshPrimitives.Box(new Vector3(0.2f, RoomHeight, d)), art.wall, new Vector3(-RoomHalfWidth - 0.1f, RoomHeight / 2f, cz));
+        Static(world, "WallRight", MeshPrimitives.Box(new Vector3(0.2f, RoomHeight, d)), art.wall, new Vector3(RoomHalfWidth + 0.1f, RoomHeight / 2f, cz));
+        Static(world, "WallBack", MeshPrimitives.Box(new Vector3(w, RoomHeight, 0.2f)), art.wall, new Vector3(0, RoomHeight / 2f, RoomNear - 0.1f));
+        Static(world, "WallFar", MeshPrimitives.Box(new Vector3(w, RoomHeight, 0.2f)), art.wall, new Vector3(0, RoomHeight / 2f, RoomFar + 0.1f));
+        // Concrete pillars and a skirting of it along the far wall, where the damp has eaten the paper.
+        for (int i = -1; i <= 1; i += 2)
+            Static(world, "Pillar", MeshPrimitives.Box(new Vector3(0.5f, RoomHeight, 0.5f)), art.concrete, new Vector3(i * 3.2f, RoomHeight / 2f, 7.5f));
+        Static(world, "Skirting", MeshPrimitives.Box(new Vector3(w, 0.6f, 0.1f)), art.concrete, new Vector3(0, 0.3f, RoomFar - 0.05f));
+        Static(world, "Window", MeshPrimitives.Box(new Vector3(0.05f, 1.2f, 1.6f)), art.moonlitWindow, new Vector3(RoomHalfWidth - 0.03f, 1.8f, 10f));
+    }
+
+    private static void BuildCrates(World world, SampleArt art, int count)
+    {
+        var random = new Random(11);
+        int placed = 0;
+        // Stacks along the walls and in loose heaps; a clear aisle down the middle leads the eye to the far wall.
+        while (placed < count)
+        {
+            float x = (float)(random.NextDouble() * 2 - 1) * (RoomHalfWidth - 0.6f);
+            if (MathF.Abs(x) < 1.4f) continue;
+            float z = RoomNear + 1.5f + (float)random.NextDouble() * (RoomFar - RoomNear - 2.2f);
+            int height = 1 + random.Next(MathF.Abs(x) > 5.5f ? 4 : 2);
+            float size = 0.45f + (float)random.NextDouble() * 0.5f;
+            float yaw = (float)random.NextDouble() * 40f - 20f;
+            float y = 0f;
+            for (int level = 0; level < height && placed < count; level++, placed++)
+            {
+                float s = size * (1f - 0.12f * level);
+                var material = (placed % 7) switch { 0 => art.cloth, 1 or 2 => art.darkCrate, _ => art.crate };
+                var crate = Static(world, "Crate", MeshPrimitives.Box(new Vector3(s, s, s), 0.6f), material, new Vector3(x, y + s / 2f, z));
+                crate.transform.eulerAngles = new Vector3(0, yaw + level * 9f, 0);
+                y += s;
+            }
+        }
+    }
+
+    private static void BuildLights(World world, SampleArt art)
+    {
+        world.CreateObject("Moonlight").AddComponent(new Light { type = LightType.Ambient, color = new Color(0.35f, 0.45f, 0.7f), intensity = 0.035f });
+        var moon = world.CreateObject("MoonThroughWindow");
+        moon.transform.position = new Vector3(RoomHalfWidth - 0.8f, 1.9f, 10f);
+        moon.AddComponent(new Light { type = LightType.Point, color = new Color(0.45f, 0.55f, 0.85f), intensity = 1.2f, range = 6f });
+
+        var lamp = world.CreateObject("LampLeftOn");
+        lamp.transform.position = new Vector3(-6.2f, 1.1f, 12.4f);
+        lamp.AddComponent(new Light { type = LightType.Point, color = new Color(1f, 0.62f, 0.3f), intensity = 2.2f, range = 5.5f });
+        Static(world, "LampShade", MeshPrimitives.Cylinder(0.22f, 0.3f, 14), art.lampShade, lamp.transform.position + new Vector3(0, 0.05f, 0));
+        Static(world, "LampStand", MeshPrimitives.Cylinder(0.04f, 1.0f, 8), art.darkCrate, new Vector3(-6.2f, 0.5f, 12.4f));
+
+        // Something pale and see-through stands among the crates.
+        var ghost = world.CreateObject("Apparition");
+        ghost.transform.position = new Vector3(1.9f, 0.9f, 9.5f);
+        ghost.AddComponent(new MeshRenderer { mesh = MeshPrimitives.Capsule(0.3f, 1.8f), material = art.ghostGlass });
+    }
+
+    private static Camera BuildPlayerCamera(World world)
+    {
+        var player = world.CreateObject("Player");
+        player.tag = "MainCamera";
+        player.transform.position = new Vector3(0.4f, 1.65f, -0.5f);
+        player.transform.eulerAngles = new Vector3(6f, 8f, 0f);
+        var camera = player.AddComponent(new Camera { fieldOfView = 62f, nearClipPlane = 0.05f, farClipPlane = 60f, depth = 0f });
+        var torch = world.CreateObject("Flashlight", player.transform);
+        torch.transform.localPosition = new Vector3(0.22f, -0.18f, 0.1f);
+        torch.transform.localEulerAngles = new Vector3(3f, -3f, 0f);
+        torch.AddComponent(new Light { type = LightType.Spot, color = new Color(1f, 0.93f, 0.8f), intensity = 9f, range = 18f, spotAngle = 48f, spotSoftness = 0.45f });
+        return camera;
+    }
+
+    private static void BuildMap(World world)
+    {
+        var map = world.CreateObject("MapCamera");
+        map.transform.position = new Vector3(0, 20f, (RoomFar + RoomNear) / 2f);
+        map.transform.eulerAngles = new Vector3(90f, 0f, 0f);
+        map.AddComponent(new Camera
+        {
+            orthographic = true,
+            orthographicSize = 9f,
+            nearClipPlane = 1f,
+            farClipPlane = 40f,
+            depth = -1f,
+            cullingMask = ~(1 << CeilingLayer),
+            backgroundColor = new Color(0.02f, 0.02f, 0.03f),
+            targetTexture = new RenderTarget("Map", 256, 256),
+        });
+    }
+
+    private static void BuildOverlays(World world)
+    {
+        var map = world.Find("MapCamera")!.GetScript<Camera>()!.targetTexture;
+        var ui = world.CreateObject("Hud");
+        ui.AddComponent(new ScreenOverlay { min = new Vector2(0f, 0f), max = new Vector2(1f, 0.09f), color = new Color(0.6f, 0f, 0f, 0.18f), order = 0 });
+        ui.AddComponent(new ScreenOverlay { min = new Vector2(0.775f, 0.585f), max = new Vector2(0.985f, 0.96f), color = new Color(0.1f, 0.1f, 0.1f, 0.8f), order = 1 });
+        ui.AddComponent(new ScreenOverlay { min = new Vector2(0.78f, 0.594f), max = new Vector2(0.98f, 0.95f), color = new Color(0.85f, 0.9f, 0.85f), renderTarget = map, order = 2 });
+        ui.AddComponent(new ScreenOverlay { min = new Vector2(0.02f, 0.88f), max = new Vector2(0.6f, 0.97f), color = Color.Clear, text = "Find the eight pieces of the code", textHeight = 0.045f, textColor = new Color(0.88f, 0.84f, 0.76f), order = 3 });
+        ui.AddComponent(new ScreenOverlay { min = new Vector2(0.02f, 0.0f), max = new Vector2(0.5f, 0.09f), color = Color.Clear, text = "Keys 0/6      Pieces 3/8", textHeight = 0.035f, textColor = new Color(0.95f, 0.8f, 0.75f), order = 4 });
+    }
+
+    private static SceneObject Static(World world, string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var o = world.CreateObject(name);
+        o.transform.position = position;
+        o.AddComponent(new MeshRenderer { mesh = mesh, material = material, isStatic = true });
+        return o;
+    }
+}

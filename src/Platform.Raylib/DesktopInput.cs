@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Input;
+using RL = Raylib_cs.Raylib;
+
+namespace GhostHouse.Platform.Raylib;
+
+/// <summary>
+/// Mouse and keyboard as the engine's touch input: the left button is touch 0 at the pointer
+/// (bottom-left origin, y up), keys are keys, Escape is the back key, and A/D, W/S and the arrows
+/// drive the "Horizontal" and "Vertical" axes. While the pointer is captured, a click taps the
+/// screen centre, where the crosshair is.
+/// </summary>
+internal sealed class DesktopInput
+{
+    /// <summary>Toggles pointer capture; so does a click into the 3D view.</summary>
+    public const KeyboardKey CaptureKey = KeyboardKey.Tab;
+
+    private bool captureOnRelease;
+
+    public bool pointerCaptured { get; private set; }
+
+    /// <summary>The direction WASD or the arrows ask for this frame (x right, y forward), each -1..1.</summary>
+    public Vector2 movement { get; private set; }
+
+    /// <summary>Mouse motion in pixels this frame while the pointer is captured (x right, y up).</summary>
+    public Vector2 lookDelta { get; private set; }
+
+    /// <summary>
+    /// Where the movement joystick and the look control take <see cref="movement"/> and
+    /// <see cref="lookDelta"/> once the UI model is drawn here: each should feed its control only
+    /// while that control is shown. Until then the values are only exposed.
+    /// </summary>
+    public Func<Vector2, bool>? isOverUi { get; set; }
+
+    /// <summary>Reads the devices polled at the end of the last frame and writes them into the engine's input.</summary>
+    public void Feed(World world)
+    {
+        var input = world.input;
+        foreach (var (key, device) in KeyMap.All)
+        {
+            if (RL.IsKeyPressed(device)) input.PressKey(key);
+            if (RL.IsKeyReleased(device)) input.ReleaseKey(key);
+        }
+        float horizontal = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
+        float vertical = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
+        input.SetAxis("Horizontal", horizontal);
+        input.SetAxis("Vertical", vertical);
+        movement = new Vector2(horizontal, vertical);
+
+        if (RL.IsKeyPressed(CaptureKey)) SetCapture(!pointerCaptured);
+        if (RL.IsKeyPressed(KeyboardKey.Escape)) SetCapture(false);
+
+        int height = world.screen.height;
+        var mouse = RL.GetMousePosition();
+        var pointer = pointerCaptured ? new Vector2(world.screen.width / 2f, height / 2f) : new Vector2(mouse.X, height - mouse.Y);
+        var delta = RL.GetMouseDelta();
+        lookDelta = pointerCaptured ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
+
+        if (RL.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PressTouch(0, pointer);
+            captureOnRelease = !pointerCaptured && !(isOverUi?.Invoke(pointer) ?? false);
+        }
+        else if (RL.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.ReleaseTouch(0, pointer);
+            if (captureOnRelease) SetCapture(true);
+            captureOnRelease = false;
+        }
+        else if (input.IsTouchHeld(0))
+        {
+            input.MoveTouch(0, pointer);
+        }
+    }
+
+    /// <summary>Gives the pointer back (focus lost, a menu opened).</summary>
+    public void Release() => SetCapture(false);
+
+    private void SetCapture(bool on)
+    {
+        if (on == pointerCaptured) return;
+        pointerCaptured = on;
+        if (on) RL.DisableCursor();
+        else RL.EnableCursor();
+    }
+
+    private static float Held(KeyboardKey a, KeyboardKey b) => RL.IsKeyDown(a) || RL.IsKeyDown(b) ? 1f : 0f;
+}

@@ -1,0 +1,23 @@
+namespace GhostHouse.Platform.Raylib;
+
+/// <summary>How the window opens and how long it runs.</summary>
+public sealed class DesktopOptions
+{
+    public const string Title = "GhostHouse";
+
+    public int width { get; init; } = 1280;
+    public int height { get; init; } = 720;
+    public bool fullscreen { get; init; }
+
+    /// <summary>Frames to run before closing; null runs until the window is closed.</summary>
+    public int? frames { get; init; }
+
+    /// <summary>Saves the last frame there before closing (needs <see cref="frames"/>).</summary>
+    public string? screenshotPath { get; init; }
+
+    /// <summary>Share of the window the 3D pass draws at; the default holds 60 fps under software rendering.</summary>
+    public float renderScale { get; init; } = RaylibPresenter.DefaultRenderScale;
+
+    /// <summary>Where F12 puts its screenshots.</summary>
+    public string screenshotFolder { get; init; } = Path.GetTempPath();
+}

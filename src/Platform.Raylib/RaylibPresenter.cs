@@ -1,0 +1,51 @@
+using GhostHouse.Engine.Diagnostics;
+using GhostHouse.Engine.Hosting;
+
+namespace GhostHouse.Platform.Raylib;
+
+/// <summary>The window's side of a frame: the world through its cameras, then overlays and the crosshair.</summary>
+public sealed class RaylibPresenter : IPresenter, IDisposable
+{
+    /// <summary>Measured by the render benchmark: the largest share that holds 60 fps under software GL.</summary>
+    public const float DefaultRenderScale = 0.5f;
+
+    private readonly GpuResources gpu;
+    private readonly WorldRenderer world;
+    private readonly TextDrawer text;
+    private readonly OverlayRenderer overlays;
+
+    internal RaylibPresenter(EngineLog log, DesktopInput input)
+    {
+        this.input = input;
+        gpu = new GpuResources();
+        world = new WorldRenderer(gpu, log);
+        text = new TextDrawer(log);
+        overlays = new OverlayRenderer(gpu, text);
+    }
+
+    internal DesktopInput input { get; }
+
+    public float renderScale
+    {
+        get => world.renderScale;
+        set => world.renderScale = value;
+    }
+
+    public bool hasSystemFont => text.isSystemFont;
+
+    public void PresentAudio(World w)
+    {
+        // The audio model is played through the device by the audio output once it lands.
+    }
+
+    public void DrawWorld(World w) => world.Draw(w);
+
+    public void DrawUi(World w) => overlays.Draw(w, input.pointerCaptured);
+
+    public void Dispose()
+    {
+        text.Dispose();
+        world.Dispose();
+        gpu.Dispose();
+    }
+}
