@@ -19,6 +19,7 @@ public sealed class DesktopHost
     private int appliedTargetFps = int.MinValue;
     private int appliedVSync = -1;
     private bool focused = true;
+    private bool screenshotFailed;
     private int windowedWidth, windowedHeight;
 
     public DesktopHost(World world, DesktopOptions options)
@@ -76,12 +77,11 @@ public sealed class DesktopHost
             if (lastFrame && options.screenshotPath is { } path) SaveScreenshot(path, failIsError: true);
             else if (world.input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NextUserPath(options.screenshotFolder), failIsError: false);
             RL.EndDrawing();
+            options.frameShown?.Invoke(frame);
             if (lastFrame) break;
         }
         return screenshotFailed ? 1 : 0;
     }
-
-    private bool screenshotFailed;
 
     private void SaveScreenshot(string path, bool failIsError)
     {
