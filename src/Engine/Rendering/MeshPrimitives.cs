@@ -52,7 +52,7 @@ public static class MeshPrimitives
         Vector3[] normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY];
         var uvs = new Vector2[4];
         for (int k = 0; k < 4; k++) uvs[k] = new Vector2(vertices[k].X + hx, hz - vertices[k].Z) / uvUnitsPerRepeat;
-        return new Mesh("Plane", vertices, normals, uvs, [0, 2, 1, 0, 3, 2]);
+        return new Mesh("Plane", vertices, normals, uvs, [0, 1, 2, 0, 2, 3]);
     }
 
     /// <summary>An upright cylinder with caps, <paramref name="height"/> tall, centred on the origin.</summary>
