@@ -18,6 +18,9 @@ public sealed class DesktopOptions
     /// <summary>Share of the window the 3D pass draws at; the default holds 60 fps under software rendering.</summary>
     public float renderScale { get; init; } = RaylibPresenter.DefaultRenderScale;
 
+    /// <summary>Texels across the flashlight's shadow map; 0 draws no shadows.</summary>
+    public int shadowMapSize { get; init; } = RaylibPresenter.DefaultShadowMapSize;
+
     /// <summary>Called after every frame is shown, with its number (benchmarks time frames with it).</summary>
     public Action<int>? frameShown { get; init; }
 

@@ -85,7 +85,7 @@ internal sealed class GpuResources : IDisposable
         }
         // Mipmaps keep fine noise from shimmering on far walls.
         RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        RL.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }

@@ -27,11 +27,19 @@ internal sealed class LitShader : IDisposable
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec2 uv;
+        #ifdef SHADOWS
+        uniform mat4 lightVP;
+        out vec4 lightClip;
+        #endif
         void main()
         {
             worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             worldNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+        #ifdef SHADOWS
+            // Pushed a little along the normal, so lit faces do not shadow themselves.
+            lightClip = lightVP * vec4(worldPos + worldNormal * 0.03, 1.0);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -59,6 +67,20 @@ internal sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform float gamma;
         out vec4 finalColor;
+        #ifdef SHADOWS
+        in vec4 lightClip;
+        uniform sampler2DShadow shadowMap;
+        uniform int shadowOn;
+
+        // Share of the first spot light that reaches this point: one comparing fetch, which the
+        // texture unit blends from the four nearest shadow-map texels.
+        float spotShadow()
+        {
+            vec3 s = lightClip.xyz / lightClip.w * 0.5 + 0.5;
+            if (lightClip.w <= 0.0 || s.z >= 1.0 || any(lessThan(s.xy, vec2(0.0))) || any(greaterThan(s.xy, vec2(1.0)))) return 1.0;
+            return texture(shadowMap, vec3(s.xy, s.z - 0.0004));
+        }
+        #endif
 
         // Smooth to zero at the range, roughly inverse-square before it.
         float falloff(float d, float range)
@@ -72,14 +94,18 @@ internal sealed class LitShader : IDisposable
         {
             vec3 l = normalize(toLight);
             float diffuse = max(dot(n, l), 0.0);
-            float glint = pow(max(dot(n, normalize(l + v)), 0.0), 24.0) * gloss;
+            // A tight highlight, the power by squaring: pow() is dear under software GL.
+            float h = max(dot(n, normalize(l + v)), 0.0);
+            float h2 = h * h, h4 = h2 * h2, h8 = h4 * h4;
+            float glint = h8 * h8 * h8 * gloss;
             return radiance * (diffuse + glint * diffuse);
         }
 
         void main()
         {
             vec4 tex = texture(texture0, uv);
-            vec3 albedo = pow(tex.rgb, vec3(2.2)) * colDiffuse.rgb;
+            // Pictures are stored gamma-encoded: square to light them linearly (gamma 2, close enough and cheap).
+            vec3 albedo = tex.rgb * tex.rgb * colDiffuse.rgb;
             vec3 n = normalize(worldNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 v = normalize(viewPos - worldPos);
@@ -98,26 +124,36 @@ internal sealed class LitShader : IDisposable
                 float cosAngle = dot(-toLight / d, spotDirOuter[i].xyz);
                 float cone = smoothstep(spotDirOuter[i].w, spotColorInner[i].w, cosAngle);
                 float a = falloff(d, spotPosRange[i].w) * cone;
+        #ifdef SHADOWS
+                if (i == 0 && shadowOn == 1 && a > 0.0) a *= spotShadow();
+        #endif
                 light += shade(n, v, toLight, spotColorInner[i].rgb * a, gloss);
             }
             vec3 color = albedo * light + emission;
             float fog = clamp((length(viewPos - worldPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogColorOn.a;
             color = mix(color, fogColorOn.rgb, fog);
-            finalColor = vec4(pow(max(color, vec3(0.0)), vec3(1.0 / gamma)), tex.a * colDiffuse.a);
+            finalColor = vec4(gamma == 2.0 ? sqrt(max(color, vec3(0.0))) : pow(max(color, vec3(0.0)), vec3(1.0 / gamma)), tex.a * colDiffuse.a);
         }
         """;
 
     private readonly int uvTransformLoc, emissionLoc, ambientLoc, viewPosLoc, pointCountLoc, pointPosLoc, pointColorLoc;
     private readonly int spotCountLoc, spotPosLoc, spotDirLoc, spotColorLoc, fogColorLoc, fogRangeLoc, gammaLoc;
+    private readonly int shadowMapLoc, lightVpLoc, shadowOnLoc;
     private readonly Vector4[] pointPos = new Vector4[MaxPointLights];
     private readonly Vector3[] pointColor = new Vector3[MaxPointLights];
     private readonly Vector4[] spotPos = new Vector4[MaxSpotLights];
     private readonly Vector4[] spotDir = new Vector4[MaxSpotLights];
     private readonly Vector4[] spotColor = new Vector4[MaxSpotLights];
 
-    public LitShader(EngineLog log)
+    /// <summary>
+    /// With <paramref name="shadows"/> the flashlight's shadow map is sampled. Software GL pays for
+    /// that code even when a uniform switches it off, so without shadows it is compiled out.
+    /// </summary>
+    public LitShader(EngineLog log, bool shadows)
     {
-        shader = ShaderLoader.Load("lit", Vertex, Fragment, log);
+        shader = shadows
+            ? ShaderLoader.Load("lit+shadows", WithShadows(Vertex), WithShadows(Fragment), log)
+            : ShaderLoader.Load("lit", Vertex, Fragment, log);
         uvTransformLoc = ShaderLoader.Location(shader, "uvTransform");
         emissionLoc = ShaderLoader.Location(shader, "emission");
         ambientLoc = ShaderLoader.Location(shader, "ambient");
@@ -132,15 +168,20 @@ internal sealed class LitShader : IDisposable
         fogColorLoc = ShaderLoader.Location(shader, "fogColorOn");
         fogRangeLoc = ShaderLoader.Location(shader, "fogRange");
         gammaLoc = ShaderLoader.Location(shader, "gamma");
-        Raylib_cs.Raylib.SetShaderValue(shader, gammaLoc, 2.2f, ShaderUniformDataType.Float);
+        shadowMapLoc = ShaderLoader.Location(shader, "shadowMap");
+        lightVpLoc = ShaderLoader.Location(shader, "lightVP");
+        shadowOnLoc = ShaderLoader.Location(shader, "shadowOn");
+        Raylib_cs.Raylib.SetShaderValue(shader, gammaLoc, 2f, ShaderUniformDataType.Float);
     }
 
     public Shader shader { get; }
 
-    /// <summary>The scene's lights and fog for the camera at <paramref name="viewPosition"/> (engine space).</summary>
-    public void SetScene(RenderScene scene, Vector3 viewPosition)
+    private static string WithShadows(string source) => source.Replace("#version 330\n", "#version 330\n#define SHADOWS\n", StringComparison.Ordinal);
+
+    /// <summary>The scene's lights and fog as <paramref name="camera"/> sees them.</summary>
+    public void SetScene(RenderScene scene, Camera camera)
     {
-        var ambient = Vector3.Zero;
+        var ambient = Rgb(camera.ambientLight);
         int points = 0, spots = 0;
         var lights = scene.Lights;
         float exposure = scene.exposure;
@@ -169,7 +210,7 @@ internal sealed class LitShader : IDisposable
             }
         }
         Set(ambientLoc, ambient);
-        Set(viewPosLoc, Handedness.Point(viewPosition));
+        Set(viewPosLoc, Handedness.Point(camera.transform.position));
         Raylib_cs.Raylib.SetShaderValue(shader, pointCountLoc, points, ShaderUniformDataType.Int);
         Raylib_cs.Raylib.SetShaderValue(shader, spotCountLoc, spots, ShaderUniformDataType.Int);
         if (points > 0)
@@ -186,6 +227,21 @@ internal sealed class LitShader : IDisposable
         var fog = scene.fog;
         Raylib_cs.Raylib.SetShaderValue(shader, fogColorLoc, new Vector4(Rgb(fog.color), fog.enabled ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib_cs.Raylib.SetShaderValue(shader, fogRangeLoc, new Vector2(fog.startDistance, fog.endDistance), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Binds the flashlight's shadow map for the draws that follow, or switches shadows off.</summary>
+    public unsafe void SetShadow(SpotShadow? shadow)
+    {
+        Raylib_cs.Raylib.SetShaderValue(shader, shadowOnLoc, shadow is null ? 0 : 1, ShaderUniformDataType.Int);
+        if (shadow is null) return;
+        Raylib_cs.Raylib.SetShaderValueMatrix(shader, lightVpLoc, Handedness.ForRaylib(shadow.lightViewProjection));
+        // A slot of its own, above the ones DrawMesh binds the material's maps to.
+        int slot = SpotShadow.TextureSlot;
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(shadow.depthTexture);
+        Rlgl.SetUniform(shadowMapLoc, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     /// <summary>The material's own uniforms (colour goes through raylib's material map).</summary>

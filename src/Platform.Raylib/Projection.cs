@@ -24,7 +24,13 @@ internal static class Projection
             m.M44 = 1f;
             return m;
         }
-        float f = 1f / MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * MathF.PI / 360f);
+        return Perspective(camera.fieldOfView, aspect, near, far);
+    }
+
+    public static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
+    {
+        var m = new Matrix4x4();
+        float f = 1f / MathF.Tan(Math.Clamp(fieldOfViewDegrees, 1f, 179f) * MathF.PI / 360f);
         m.M11 = f / aspect;
         m.M22 = f;
         m.M33 = (far + near) / (near - far);

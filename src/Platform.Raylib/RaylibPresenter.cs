@@ -9,16 +9,19 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     /// <summary>Measured by the render benchmark: the largest share that holds 60 fps under software GL.</summary>
     public const float DefaultRenderScale = 0.5f;
 
+    /// <summary>Texels across the flashlight's shadow map.</summary>
+    public const int DefaultShadowMapSize = 512;
+
     private readonly GpuResources gpu;
     private readonly WorldRenderer world;
     private readonly TextDrawer text;
     private readonly OverlayRenderer overlays;
 
-    internal RaylibPresenter(EngineLog log, DesktopInput input)
+    internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize)
     {
         this.input = input;
         gpu = new GpuResources();
-        world = new WorldRenderer(gpu, log);
+        world = new WorldRenderer(gpu, log, shadowMapSize);
         text = new TextDrawer(log);
         overlays = new OverlayRenderer(gpu, text);
     }
@@ -38,7 +41,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         // The audio model is played through the device by the audio output once it lands.
     }
 
-    public void DrawWorld(World w) => world.Draw(w);
+    public void DrawWorld(World w) => world.Render(w);
 
     public void DrawUi(World w) => overlays.Draw(w, input.pointerCaptured);
 

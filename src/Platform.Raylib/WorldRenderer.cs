@@ -12,33 +12,37 @@ using EngineColor = GhostHouse.Engine.Rendering.Color;
 namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
-/// Draws the world's cameras in depth order. Cameras with a render target draw into it (the map);
-/// the others draw into the scene texture at <see cref="renderScale"/> of the window, which the
-/// post effect scales up. Per camera: static batches and moving objects that are opaque, then the
-/// see-through ones from far to near with depth writes off.
+/// Draws the world's cameras in depth order. First the frame's draws are gathered (static batches
+/// and moving objects, opaque and see-through apart) and the flashlight's shadow map is drawn from
+/// the opaque ones. Cameras with a render target then draw into it (the map); the others draw into
+/// the scene texture at <see cref="renderScale"/> of the window, which the post effect scales up.
+/// Per camera: the opaque draws, then the see-through ones from far to near with depth writes off.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    private readonly record struct SeeThrough(float distance, EngineMaterial material, RaylibMesh mesh, Matrix4x4 model);
+    public readonly record struct Draw(EngineMaterial material, int layer, RaylibMesh mesh, Matrix4x4 model, Vector3 centre);
 
-    private static readonly Comparison<SeeThrough> FarthestFirst = (a, b) => b.distance.CompareTo(a.distance);
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.depth.CompareTo(b.depth);
 
     private readonly GpuResources gpu;
     private readonly LitShader lit;
     private readonly PostEffect post;
+    private readonly SpotShadow? shadow;
     private readonly StaticBatches statics = new();
     private readonly List<Camera> ordered = new();
-    private readonly List<SeeThrough> seeThrough = new();
+    private readonly List<Draw> opaque = new();
+    private readonly List<Draw> seeThrough = new();
+    private readonly List<(float distance, int index)> seeThroughOrder = new();
     private RaylibMaterial material;
     private RenderTexture2D sceneTarget;
     private bool hasSceneTarget;
 
-    public WorldRenderer(GpuResources gpu, EngineLog log)
+    public WorldRenderer(GpuResources gpu, EngineLog log, int shadowSize)
     {
         this.gpu = gpu;
-        lit = new LitShader(log);
+        lit = new LitShader(log, shadows: shadowSize > 0);
         post = new PostEffect(log);
+        if (shadowSize > 0) shadow = new SpotShadow(shadowSize, log);
         material = RL.LoadMaterialDefault();
         material.Shader = lit.shader;
     }
@@ -46,12 +50,14 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Share of the window's width and height the 3D pass draws at (1 = full resolution).</summary>
     public float renderScale { get; set; } = 1f;
 
-    public PostEffect effects => post;
-
-    public void Draw(World world)
+    public void Render(World world)
     {
         var scene = RenderScene.Of(world);
         statics.Sync(scene);
+        Gather(scene);
+        bool shadowed = shadow is not null && shadow.Render(scene, opaque);
+        lit.SetShadow(shadowed ? shadow : null);
+
         ordered.Clear();
         var cameras = scene.Cameras;
         for (int i = 0; i < cameras.Count; i++)
@@ -84,9 +90,37 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         statics.Dispose();
+        shadow?.Dispose();
         if (hasSceneTarget) RL.UnloadRenderTexture(sceneTarget);
         lit.Dispose();
         post.Dispose();
+    }
+
+    private void Gather(RenderScene scene)
+    {
+        opaque.Clear();
+        seeThrough.Clear();
+        var batches = statics.All;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            Add(new Draw(b.material, b.layer, b.mesh, Matrix4x4.Identity, b.centre));
+        }
+        var renderers = scene.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.isStatic || !r.enabled || r.mesh is null || r.material is not { } m) continue;
+            var model = Handedness.Model(r.transform.localToWorldMatrix);
+            var pieces = gpu.Mesh(r.mesh);
+            for (int p = 0; p < pieces.Count; p++) Add(new Draw(m, r.sceneObject.layer, pieces[p], model, model.Translation));
+        }
+    }
+
+    private void Add(in Draw d)
+    {
+        if (d.material.isTransparent) seeThrough.Add(d);
+        else opaque.Add(d);
     }
 
     private void DrawCamera(RenderScene scene, Camera camera, float aspect)
@@ -98,49 +132,31 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        lit.SetScene(scene, eye);
-        var eyeRaylib = Handedness.Point(eye);
+        lit.SetScene(scene, camera);
 
-        seeThrough.Clear();
-        var batches = statics.All;
-        for (int i = 0; i < batches.Count; i++)
-        {
-            var b = batches[i];
-            if (!camera.Draws(b.layer)) continue;
-            if (b.material.isTransparent) seeThrough.Add(new SeeThrough(Vector3.DistanceSquared(b.centre, eyeRaylib), b.material, b.mesh, Matrix4x4.Identity));
-            else DrawPiece(b.material, b.mesh, Matrix4x4.Identity);
-        }
-        var renderers = scene.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.isStatic || !r.enabled || r.mesh is null || r.material is not { } m || !camera.Draws(r.sceneObject.layer)) continue;
-            var model = Handedness.Model(r.transform.localToWorldMatrix);
-            var pieces = gpu.Mesh(r.mesh);
-            float distance = Vector3.DistanceSquared(model.Translation, eyeRaylib);
-            for (int p = 0; p < pieces.Count; p++)
-            {
-                if (m.isTransparent) seeThrough.Add(new SeeThrough(distance, m, pieces[p], model));
-                else DrawPiece(m, pieces[p], model);
-            }
-        }
+        for (int i = 0; i < opaque.Count; i++)
+            if (camera.Draws(opaque[i].layer)) DrawOne(opaque[i]);
         if (seeThrough.Count > 0)
         {
-            seeThrough.Sort(FarthestFirst);
+            var eyeRaylib = Handedness.Point(eye);
+            seeThroughOrder.Clear();
+            for (int i = 0; i < seeThrough.Count; i++)
+                if (camera.Draws(seeThrough[i].layer)) seeThroughOrder.Add((-Vector3.DistanceSquared(seeThrough[i].centre, eyeRaylib), i));
+            seeThroughOrder.Sort();
             Rlgl.DisableDepthMask();
-            foreach (var s in seeThrough) DrawPiece(s.material, s.mesh, s.model);
+            foreach (var (_, index) in seeThroughOrder) DrawOne(seeThrough[index]);
             Rlgl.EnableDepthMask();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
     }
 
-    private unsafe void DrawPiece(EngineMaterial m, RaylibMesh mesh, Matrix4x4 model)
+    private unsafe void DrawOne(in Draw d)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.Texture(m.mainPicture);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.color);
-        lit.SetMaterial(m);
-        RL.DrawMesh(mesh, material, Handedness.ForRaylib(model));
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.Texture(d.material.mainPicture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(d.material.color);
+        lit.SetMaterial(d.material);
+        RL.DrawMesh(d.mesh, material, Handedness.ForRaylib(d.model));
     }
 
     private void EnsureSceneTarget(int width, int height)

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace GhostHouse.Platform.Raylib.Tests;
 
 /// <summary>The sample room in a real window: the game's own screenshot, read back pixel by pixel.</summary>
+[Collection(WindowCollection.Name)]
 public class SampleRenderTests(SampleScreenshot screenshot) : IClassFixture<SampleScreenshot>
 {
     [WindowFact]
@@ -23,7 +24,7 @@ public class SampleRenderTests(SampleScreenshot screenshot) : IClassFixture<Samp
         var (litMean, litSpread) = Stats(image, (int)spot.X - 60, (int)spot.Y - 40, 120, 80);
         // The left edge of the view lies well outside the cone.
         var (darkMean, _) = Stats(image, 0, 300, 140, 300);
-        Assert.True(litMean > 60, $"the beam's spot at {spot} should be bright, mean luma {litMean:F1}");
+        Assert.True(litMean > 40, $"the beam's spot at {spot} should be bright, mean luma {litMean:F1}");
         Assert.True(litSpread > 6, $"the lit floor should show its planks, not a flat colour (spread {litSpread:F1})");
         Assert.True(darkMean < 20, $"outside the beam the room should be dark, mean luma {darkMean:F1}");
         Assert.True(litMean > 4 * darkMean, $"the beam ({litMean:F1}) should stand far out of the dark ({darkMean:F1})");

@@ -1,13 +1,14 @@
 namespace GhostHouse.Platform.Raylib.Tests;
 
 /// <summary>Synthetic mouse and keyboard input (xdotool) into the real window reach the engine as a touch and a key.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowInputTests
 {
     [WindowFact(needsXdotool: true)]
     public void A_click_and_a_key_press_reach_the_engine_as_touch_0_and_a_key()
     {
         using var game = GameProcess.Start(["--scene", "Sample", "--width", "1280", "--height", "720", "--frames", "3000"]);
-        Assert.True(game.WaitForLine("shader 'lit' compiled", 30), "the window should open:\n" + game.Output + game.Errors);
+        Assert.True(game.WaitForLine("window: ", 30), "the window should open:\n" + game.Output + game.Errors);
         var window = GameProcess.Tool("xdotool", "search", "--sync", "--onlyvisible", "--name", "^GhostHouse$").Split('\n')[0];
         Assert.False(string.IsNullOrEmpty(window), "the window should be found by its title");
         GameProcess.Tool("xdotool", "windowfocus", "--sync", window);

@@ -56,7 +56,12 @@ public static class SampleScene
         for (int i = -1; i <= 1; i += 2)
             Static(world, "Pillar", MeshPrimitives.Box(new Vector3(0.5f, RoomHeight, 0.5f)), art.concrete, new Vector3(i * 3.2f, RoomHeight / 2f, 7.5f));
         Static(world, "Skirting", MeshPrimitives.Box(new Vector3(w, 0.6f, 0.1f)), art.concrete, new Vector3(0, 0.3f, RoomFar - 0.05f));
-        Static(world, "Window", MeshPrimitives.Box(new Vector3(0.05f, 1.2f, 1.6f)), art.moonlitWindow, new Vector3(RoomHalfWidth - 0.03f, 1.8f, 10f));
+        // A window in the far wall: moonlight on the panes, dark bars across them.
+        var window = new Vector3(-3.2f, 1.85f, RoomFar - 0.02f);
+        Static(world, "Window", MeshPrimitives.Box(new Vector3(1.4f, 1.1f, 0.04f)), art.moonlitWindow, window);
+        Static(world, "WindowBar", MeshPrimitives.Box(new Vector3(1.5f, 0.06f, 0.08f)), art.darkCrate, window);
+        Static(world, "WindowBar", MeshPrimitives.Box(new Vector3(0.06f, 1.2f, 0.08f)), art.darkCrate, window);
+        Static(world, "WindowSill", MeshPrimitives.Box(new Vector3(1.6f, 0.08f, 0.2f)), art.darkCrate, window - new Vector3(0, 0.59f, 0.06f));
     }
 
     private static void BuildCrates(World world, SampleArt art, int count)
@@ -68,7 +73,7 @@ public static class SampleScene
         {
             float x = (float)(random.NextDouble() * 2 - 1) * (RoomHalfWidth - 0.6f);
             if (MathF.Abs(x) < 1.4f) continue;
-            float z = RoomNear + 1.5f + (float)random.NextDouble() * (RoomFar - RoomNear - 2.2f);
+            float z = RoomNear + 3.5f + (float)random.NextDouble() * (RoomFar - RoomNear - 4.2f);
             int height = 1 + random.Next(MathF.Abs(x) > 5.5f ? 4 : 2);
             float size = 0.45f + (float)random.NextDouble() * 0.5f;
             float yaw = (float)random.NextDouble() * 40f - 20f;
@@ -88,8 +93,8 @@ public static class SampleScene
     {
         world.CreateObject("Moonlight").AddComponent(new Light { type = LightType.Ambient, color = new Color(0.35f, 0.45f, 0.7f), intensity = 0.035f });
         var moon = world.CreateObject("MoonThroughWindow");
-        moon.transform.position = new Vector3(RoomHalfWidth - 0.8f, 1.9f, 10f);
-        moon.AddComponent(new Light { type = LightType.Point, color = new Color(0.45f, 0.55f, 0.85f), intensity = 1.2f, range = 6f });
+        moon.transform.position = new Vector3(-3.2f, 1.7f, RoomFar - 0.9f);
+        moon.AddComponent(new Light { type = LightType.Point, color = new Color(0.45f, 0.55f, 0.9f), intensity = 1.6f, range = 7f });
 
         var lamp = world.CreateObject("LampLeftOn");
         lamp.transform.position = new Vector3(-6.2f, 1.1f, 12.4f);
@@ -99,7 +104,7 @@ public static class SampleScene
 
         // Something pale and see-through stands among the crates.
         var ghost = world.CreateObject("Apparition");
-        ghost.transform.position = new Vector3(1.9f, 0.9f, 9.5f);
+        ghost.transform.position = new Vector3(1.1f, 0.9f, 8.5f);
         ghost.AddComponent(new MeshRenderer { mesh = MeshPrimitives.Capsule(0.3f, 1.8f), material = art.ghostGlass });
     }
 
@@ -111,9 +116,9 @@ public static class SampleScene
         player.transform.eulerAngles = new Vector3(6f, 8f, 0f);
         var camera = player.AddComponent(new Camera { fieldOfView = 62f, nearClipPlane = 0.05f, farClipPlane = 60f, depth = 0f });
         var torch = world.CreateObject("Flashlight", player.transform);
-        torch.transform.localPosition = new Vector3(0.22f, -0.18f, 0.1f);
+        torch.transform.localPosition = new Vector3(0.3f, -0.25f, 0.1f);
         torch.transform.localEulerAngles = new Vector3(3f, -3f, 0f);
-        torch.AddComponent(new Light { type = LightType.Spot, color = new Color(1f, 0.93f, 0.8f), intensity = 9f, range = 18f, spotAngle = 48f, spotSoftness = 0.45f });
+        torch.AddComponent(new Light { type = LightType.Spot, color = new Color(1f, 0.93f, 0.8f), intensity = 9f, range = 18f, spotAngle = 52f, spotSoftness = 0.7f });
         return camera;
     }
 
@@ -131,6 +136,7 @@ public static class SampleScene
             depth = -1f,
             cullingMask = ~(1 << CeilingLayer),
             backgroundColor = new Color(0.02f, 0.02f, 0.03f),
+            ambientLight = new Color(0.5f, 0.5f, 0.5f),
             targetTexture = new RenderTarget("Map", 256, 256),
         });
     }

@@ -30,6 +30,9 @@ public sealed class Camera : Component
 
     public Color backgroundColor = Color.Black;
 
+    /// <summary>Light from everywhere added for this camera only, so a map stays readable in a dark house.</summary>
+    public Color ambientLight = Color.Black;
+
     /// <summary>Layers this camera draws, one bit per layer (the map leaves out the ceilings).</summary>
     public int cullingMask = ~0;
 

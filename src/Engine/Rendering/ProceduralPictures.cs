@@ -63,6 +63,26 @@ public static class ProceduralPictures
             return Scale(grey, 0.65f + 0.45f * blotch + 0.12f * (speckle - 0.5f));
         });
 
+    /// <summary>
+    /// Rubs grime into a picture in place: broad dark stains, finer smudges and darker
+    /// spots, so surfaces stop looking freshly made. <paramref name="strength"/> 0 leaves it clean.
+    /// </summary>
+    public static Picture Dirty(Picture picture, int seed, float strength = 0.5f)
+    {
+        for (int y = 0; y < picture.height; y++)
+            for (int x = 0; x < picture.width; x++)
+            {
+                float u = (x + 0.5f) / picture.width, v = (y + 0.5f) / picture.height;
+                float stain = Noise(seed, u, v, 2, 3);
+                float smudge = Noise(seed + 31, u, v, 8, 2);
+                float spot = Math.Clamp((Noise(seed + 57, u, v, 16, 2) - 0.72f) * 5f, 0f, 1f);
+                float k = 1f - strength * (0.55f * Math.Clamp(stain * 1.6f - 0.5f, 0f, 1f) + 0.35f * smudge + 0.5f * spot);
+                picture.SetPixel(x, y, Scale(picture.GetPixel(x, y), Math.Max(k, 0f)));
+            }
+        picture.MarkChanged();
+        return picture;
+    }
+
     /// <summary>A picture whose every pixel comes from <paramref name="shade"/> at its centre (u, v in 0..1, v down).</summary>
     public static Picture Fill(string name, int width, int height, Func<float, float, Color> shade)
     {
