@@ -47,7 +47,16 @@ public static class GameLauncher
             renderScale = options.renderScale ?? RaylibPresenter.DefaultRenderScale,
             screenshotFolder = UserFolders.State,
         };
-        return new DesktopHost(world, desktop).Run();
+        try
+        {
+            return new DesktopHost(world, desktop).Run();
+        }
+        catch (InvalidOperationException e) when (e.Message.StartsWith("renderer:", StringComparison.Ordinal))
+        {
+            // A shader that does not compile on this machine: say so plainly instead of drawing garbage.
+            log.Error(e.Message);
+            return 1;
+        }
     }
 
     private static FileLogSink? OpenLogFile(string path, EngineLog log)

@@ -24,6 +24,7 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        invariant gl_Position;
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec2 uv;

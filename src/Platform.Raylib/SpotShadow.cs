@@ -1,9 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
-using RaylibMaterial = Raylib_cs.Material;
 
 namespace GhostHouse.Platform.Raylib;
 
@@ -16,28 +14,13 @@ internal sealed class SpotShadow : IDisposable
 {
     public const int TextureSlot = 10;
 
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    private const string Fragment = """
-        #version 330
-        out vec4 finalColor;
-        void main() { finalColor = vec4(1.0); }
-        """;
-
     private readonly RenderTexture2D target;
-    private RaylibMaterial material;
+    private readonly DepthOnlyShader depthOnly;
 
-    public SpotShadow(int size, EngineLog log)
+    public SpotShadow(int size, DepthOnlyShader depthOnly)
     {
         this.size = size;
-        var shader = ShaderLoader.Load("shadow", Vertex, Fragment, log);
-        material = RL.LoadMaterialDefault();
-        material.Shader = shader;
+        this.depthOnly = depthOnly;
         uint fbo = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
@@ -77,7 +60,7 @@ internal sealed class SpotShadow : IDisposable
         for (int i = 0; i < opaque.Count; i++)
         {
             var d = opaque[i];
-            RL.DrawMesh(d.mesh, material, Handedness.ForRaylib(d.model));
+            depthOnly.Draw(d.mesh, Handedness.ForRaylib(d.model));
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -87,7 +70,6 @@ internal sealed class SpotShadow : IDisposable
 
     public void Dispose()
     {
-        RL.UnloadShader(material.Shader);
         Rlgl.UnloadTexture(target.Depth.Id);
         Rlgl.UnloadFramebuffer(target.Id);
     }

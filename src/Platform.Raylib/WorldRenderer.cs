@@ -16,7 +16,7 @@ namespace GhostHouse.Platform.Raylib;
 /// and moving objects, opaque and see-through apart) and the flashlight's shadow map is drawn from
 /// the opaque ones. Cameras with a render target then draw into it (the map); the others draw into
 /// the scene texture at <see cref="renderScale"/> of the window, which the post effect scales up.
-/// Per camera: the opaque draws, then the see-through ones from far to near with depth writes off.
+/// Per camera: the opaque draws' depth, then their colour, then the see-through ones from far to near.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -27,6 +27,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly GpuResources gpu;
     private readonly LitShader lit;
     private readonly PostEffect post;
+    private readonly DepthOnlyShader depthOnly;
     private readonly SpotShadow? shadow;
     private readonly StaticBatches statics = new();
     private readonly List<Camera> ordered = new();
@@ -42,7 +43,8 @@ internal sealed class WorldRenderer : IDisposable
         this.gpu = gpu;
         lit = new LitShader(log, shadows: shadowSize > 0);
         post = new PostEffect(log);
-        if (shadowSize > 0) shadow = new SpotShadow(shadowSize, log);
+        depthOnly = new DepthOnlyShader(log);
+        if (shadowSize > 0) shadow = new SpotShadow(shadowSize, depthOnly);
         material = RL.LoadMaterialDefault();
         material.Shader = lit.shader;
     }
@@ -91,6 +93,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         statics.Dispose();
         shadow?.Dispose();
+        depthOnly.Dispose();
         if (hasSceneTarget) RL.UnloadRenderTexture(sceneTarget);
         lit.Dispose();
         post.Dispose();
@@ -134,6 +137,14 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         lit.SetScene(scene, camera);
 
+        // Depth first, colour second: under software GL the lit shader is the dear part, and after
+        // a depth pass it runs once per pixel instead of once per overlapping surface.
+        Rlgl.ColorMask(false, false, false, false);
+        for (int i = 0; i < opaque.Count; i++)
+            if (camera.Draws(opaque[i].layer)) depthOnly.Draw(opaque[i].mesh, Handedness.ForRaylib(opaque[i].model));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthMask();
         for (int i = 0; i < opaque.Count; i++)
             if (camera.Draws(opaque[i].layer)) DrawOne(opaque[i]);
         if (seeThrough.Count > 0)
@@ -143,10 +154,9 @@ internal sealed class WorldRenderer : IDisposable
             for (int i = 0; i < seeThrough.Count; i++)
                 if (camera.Draws(seeThrough[i].layer)) seeThroughOrder.Add((-Vector3.DistanceSquared(seeThrough[i].centre, eyeRaylib), i));
             seeThroughOrder.Sort();
-            Rlgl.DisableDepthMask();
             foreach (var (_, index) in seeThroughOrder) DrawOne(seeThrough[index]);
-            Rlgl.EnableDepthMask();
         }
+        Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
     }
