@@ -13,25 +13,21 @@ public sealed class EngineFrameBenchmark : IBenchmark
     public const int ObjectCount = 1000;
     public const int SequenceCount = 200;
 
-    public static HeadlessHost CreateHost()
+    public static void BuildScene(World world)
     {
-        var host = HeadlessHost.ForScene(world =>
+        for (int i = 0; i < ObjectCount; i++)
         {
-            for (int i = 0; i < ObjectCount; i++)
-            {
-                var o = world.CreateObject("spinner" + i);
-                o.transform.position = new Vector3(i % 40, 0, i / 40);
-                var s = o.AddScript<Spinner>();
-                s.runSequence = i < SequenceCount;
-            }
-        });
-        host.Step();
-        return host;
+            var o = world.CreateObject("spinner" + i);
+            o.transform.position = new Vector3(i % 40, 0, i / 40);
+            var s = o.AddScript<Spinner>();
+            s.runSequence = i < SequenceCount;
+        }
     }
 
     public int Run(string[] args)
     {
-        var host = CreateHost();
+        var host = HeadlessHost.ForScene(BuildScene);
+        host.Step();
         var result = FrameMeasurement.Measure(() => host.Step());
         Console.WriteLine($"engine: {ObjectCount} ticking scripts, {SequenceCount} sequences");
         Console.WriteLine($"frame-us={result.medianMicroseconds:F1} alloc-bytes-per-frame={result.bytesPerFrame}");

@@ -7,9 +7,14 @@ public static class FrameMeasurement
 {
     public readonly record struct Result(double medianMicroseconds, long bytesPerFrame);
 
+    /// <summary>
+    /// Warms up for at least <paramref name="warmupFrames"/> frames and two seconds, so the JIT has
+    /// finished tiering up the frame path before anything is timed.
+    /// </summary>
     public static Result Measure(Action frame, int warmupFrames = 2000, int measuredFrames = 3000)
     {
-        for (int i = 0; i < warmupFrames; i++) frame();
+        var warmup = Stopwatch.StartNew();
+        for (int i = 0; i < warmupFrames || warmup.Elapsed.TotalSeconds < 2; i++) frame();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var samples = new double[measuredFrames];

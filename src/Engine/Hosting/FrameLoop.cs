@@ -2,7 +2,7 @@ namespace GhostHouse.Engine.Hosting;
 
 /// <summary>
 /// The order of one frame, written down once:
-/// input → pending scene load → onBegin of scripts that have not begun → fixed physics steps
+/// input → ads notifications → pending scene load → onBegin of scripts that have not begun → fixed physics steps
 /// (onPhysicsTick, simulation, contact and volume hooks) → UI pointer events and button clicks →
 /// onTick → timed sequences and repeating timers → animation (with its events) → end-of-frame
 /// destroys → settings saved → audio → draw world → draw UI.
@@ -17,6 +17,7 @@ internal sealed class FrameLoop(World world)
         time.BeginFrame(realDelta);
 
         world.input.BeginFrame();
+        world.ads.DeliverDue();
         world.scenes.ApplyPending();
         world.Lifecycle.RunBegins();
         RunPhysicsSteps();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Engine.Ads;
 using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Scenes;
@@ -14,7 +15,7 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    public HeadlessHost(SceneRegistry scenes, string? firstScene = null, int? seed = null, SettingsStore? settings = null, EngineLog? log = null)
+    public HeadlessHost(SceneRegistry scenes, string? firstScene = null, int? seed = null, SettingsStore? settings = null, EngineLog? log = null, AdsOptions? ads = null)
     {
         var engineLog = log ?? new EngineLog();
         engineLog.StartCapture();
@@ -24,17 +25,18 @@ public sealed class HeadlessHost
             log = engineLog,
             seed = seed,
             settings = settings is null ? null : _ => settings,
+            ads = ads,
         });
         if (firstScene is not null) world.scenes.LoadScene(firstScene);
         else world.scenes.LoadScene(0);
     }
 
     /// <summary>A host over one scene built by <paramref name="build"/> (build index 0).</summary>
-    public static HeadlessHost ForScene(Action<World> build, string name = "Test", int? seed = 1)
+    public static HeadlessHost ForScene(Action<World> build, string name = "Test", int? seed = 1, AdsOptions? ads = null)
     {
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, [name], build));
-        return new HeadlessHost(registry, name, seed);
+        return new HeadlessHost(registry, name, seed, ads: ads);
     }
 
     public World world { get; }

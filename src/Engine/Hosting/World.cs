@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Engine.Ads;
 using GhostHouse.Engine.Animation;
 using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Diagnostics;
@@ -36,6 +37,7 @@ public sealed class World
         hooks = new HookDispatcher(guard);
         scenes = new SceneManager(this, options.scenes, log);
         physics = new PhysicsWorld(this);
+        ads = new AdsClient(options.ads ?? new AdsOptions(), log, guard, time);
         FrameSteps = new FrameLoop(this);
     }
 
@@ -53,6 +55,7 @@ public sealed class World
     public AnimationSystem animation { get; } = new();
     public AudioSystem audio { get; } = new();
     public UiSystem ui { get; } = new();
+    public AdsClient ads { get; }
 
     /// <summary>The window's renderer and sound output, when there is a window.</summary>
     public IPresenter? presenter { get; set; }
@@ -147,15 +150,16 @@ public sealed class World
 
     private void Broadcast(string hook, Action<Script> call)
     {
-        // A snapshot: scripts may create or destroy objects while they hear it.
+        // A snapshot: scripts may create or destroy objects while they hear it. Only awake scripts on
+        // active objects hear it; one that has not woken yet must not get a hook before onWake.
         var scripts = new List<Script>();
         foreach (var o in objects)
-            if (!o.isDestroyed)
+            if (!o.isDestroyed && o.activeInHierarchy)
                 foreach (var c in o.Components)
-                    if (c is Script s && !s.isDestroyed) scripts.Add(s);
+                    if (c is Script s && !s.isDestroyed && s.woke) scripts.Add(s);
         foreach (var s in scripts)
         {
-            if (s.isDestroyed) continue;
+            if (s.isDestroyed || !s.sceneObject.activeInHierarchy) continue;
             try
             {
                 call(s);

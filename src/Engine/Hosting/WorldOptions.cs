@@ -1,3 +1,4 @@
+using GhostHouse.Engine.Ads;
 using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Scenes;
 using GhostHouse.Engine.Settings;
@@ -15,4 +16,7 @@ public sealed class WorldOptions
     public Func<EngineLog, SettingsStore>? settings { get; init; }
 
     public int? seed { get; init; }
+
+    /// <summary>The offline ads service's behaviour; loads fill after a second when not given.</summary>
+    public AdsOptions? ads { get; init; }
 }

@@ -15,11 +15,13 @@ public abstract class Component : EngineObject
         get
         {
             EnsureAlive();
-            return owner ?? throw new MissingReferenceException($"The {GetType().Name} is not attached to a scene object.");
+            return owner ?? ThrowDetached();
         }
     }
 
     public Transform transform => sceneObject.transform;
+
+    private SceneObject ThrowDetached() => throw new MissingReferenceException($"The {GetType().Name} is not attached to a scene object.");
 
     public World world => sceneObject.world;
 

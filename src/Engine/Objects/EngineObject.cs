@@ -33,8 +33,12 @@ public abstract class EngineObject
     /// <summary>Throws the engine's missing-reference error when this object has been destroyed.</summary>
     protected internal void EnsureAlive()
     {
-        if (isDestroyed) throw new MissingReferenceException($"The {GetType().Name} '{DescribeForErrors()}' has been destroyed but is still being used.");
+        if (isDestroyed) ThrowDestroyed();
     }
+
+    // Kept out of line so EnsureAlive stays small enough to inline on hot paths.
+    private void ThrowDestroyed() =>
+        throw new MissingReferenceException($"The {GetType().Name} '{DescribeForErrors()}' has been destroyed but is still being used.");
 
     internal abstract string DescribeForErrors();
 }

@@ -10,7 +10,6 @@ namespace GhostHouse.Engine.Objects;
 public static class EulerMath
 {
     private const float DegToRad = MathF.PI / 180f;
-    private const float RadToDeg = 180f / MathF.PI;
 
     public static Quaternion ToQuaternion(Vector3 eulerDegrees) =>
         Quaternion.CreateFromYawPitchRoll(eulerDegrees.Y * DegToRad, eulerDegrees.X * DegToRad, eulerDegrees.Z * DegToRad);
@@ -19,31 +18,37 @@ public static class EulerMath
 
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
+        // Worked in double precision and snapped to 1/10000 of a degree, so an angle written is the
+        // angle read back (a head pitch of exactly 80 reads 80, not 80.00001).
+        double len = Math.Sqrt((double)q.X * q.X + (double)q.Y * q.Y + (double)q.Z * q.Z + (double)q.W * q.W);
+        if (len < 1e-12) return Vector3.Zero;
+        double x = q.X / len, y = q.Y / len, z = q.Z / len, w = q.W / len;
         // Rotation matrix entries for column vectors (v' = M v).
-        float m02 = 2f * (q.X * q.Z + q.W * q.Y);
-        float m22 = 1f - 2f * (q.X * q.X + q.Y * q.Y);
-        float m10 = 2f * (q.X * q.Y + q.W * q.Z);
-        float m11 = 1f - 2f * (q.X * q.X + q.Z * q.Z);
-        float m12 = 2f * (q.Y * q.Z - q.W * q.X);
-        float sinPitch = Math.Clamp(-m12, -1f, 1f);
-        float pitch = MathF.Asin(sinPitch);
-        float yaw, roll;
-        if (MathF.Abs(sinPitch) < 0.99999f)
+        double m02 = 2 * (x * z + w * y);
+        double m22 = 1 - 2 * (x * x + y * y);
+        double m10 = 2 * (x * y + w * z);
+        double m11 = 1 - 2 * (x * x + z * z);
+        double m12 = 2 * (y * z - w * x);
+        double sinPitch = Math.Clamp(-m12, -1, 1);
+        double pitch = Math.Asin(sinPitch);
+        double yaw, roll;
+        if (Math.Abs(sinPitch) < 0.9999999)
         {
-            yaw = MathF.Atan2(m02, m22);
-            roll = MathF.Atan2(m10, m11);
+            yaw = Math.Atan2(m02, m22);
+            roll = Math.Atan2(m10, m11);
         }
         else
         {
             // Looking straight up or down: yaw and roll turn about the same axis; keep it all in yaw.
-            float m00 = 1f - 2f * (q.Y * q.Y + q.Z * q.Z);
-            float m20 = 2f * (q.X * q.Z - q.W * q.Y);
-            yaw = MathF.Atan2(-m20, m00);
-            roll = 0f;
+            double m00 = 1 - 2 * (y * y + z * z);
+            double m20 = 2 * (x * z - w * y);
+            yaw = Math.Atan2(-m20, m00);
+            roll = 0;
         }
-        return new Vector3(Wrap360(pitch * RadToDeg), Wrap360(yaw * RadToDeg), Wrap360(roll * RadToDeg));
+        return new Vector3(ReadBack(pitch), ReadBack(yaw), ReadBack(roll));
     }
+
+    private static float ReadBack(double radians) => Wrap360((float)Math.Round(radians * (180.0 / Math.PI), 4));
 
     /// <summary>An angle in degrees brought into 0..360 (360 itself reads as 0).</summary>
     public static float Wrap360(float degrees)

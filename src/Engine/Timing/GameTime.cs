@@ -10,6 +10,7 @@ public sealed class GameTime
     public const float MaximumDeltaTime = 1f / 3f;
 
     private float scale = 1f;
+    private float fixedStep = 0.02f;
     private float frameDelta;
     internal bool inPhysicsStep;
 
@@ -27,7 +28,16 @@ public sealed class GameTime
 
     public float unscaledDeltaTime { get; private set; }
 
-    public float fixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>The physics step in seconds of scaled time; it must be positive, or the physics could never catch up.</summary>
+    public float fixedDeltaTime
+    {
+        get => fixedStep;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "The physics step must be a positive number of seconds.");
+            fixedStep = value;
+        }
+    }
 
     public double timeAsDouble { get; private set; }
 

@@ -1,10 +1,306 @@
+using System.Numerics;
 using GhostHouse.Engine.Input;
+using GhostHouse.Engine.Objects;
 
 namespace GhostHouse.Engine.Ui;
 
-/// <summary>The UI layer: canvases, images, texts, buttons, sliders and pointer events.</summary>
+/// <summary>
+/// The UI layer: active canvases, their drawing order and pointer events. Drawing order is
+/// canvases by sort order, then each canvas's hierarchy depth first, a parent before its children
+/// and later siblings on top. A press goes to the topmost graphic under the finger that takes
+/// pointer hits, then up from it to the first object with pointer handlers; that object gets the
+/// finger's drags and its release, wherever the finger goes.
+/// </summary>
 public sealed class UiSystem
 {
-    /// <summary>Delivers this frame's pointer presses, drags and releases to the element under the pointer.</summary>
-    internal void ProcessPointer(InputState input) => _ = input;
+    private const int MaxFingers = 10;
+
+    private readonly List<Canvas> canvases = new(4);
+    private readonly List<Graphic> drawList = new(256);
+    private readonly List<Graphic> fading = new(16);
+    private readonly List<LookControl> lookControls = new(2);
+    private readonly Finger[] fingers = new Finger[MaxFingers];
+    private Button? hovered;
+
+    private static readonly Action<IPointerPressHandler, PointerEvent> PressCall = static (h, e) => h.onPointerPress(e);
+    private static readonly Action<IPointerDragHandler, PointerEvent> DragCall = static (h, e) => h.onPointerDrag(e);
+    private static readonly Action<IPointerReleaseHandler, PointerEvent> ReleaseCall = static (h, e) => h.onPointerRelease(e);
+
+    private sealed class Finger
+    {
+        public readonly PointerEvent pointer = new();
+        public SceneObject? target;
+        public bool down;
+    }
+
+    public UiSystem()
+    {
+        for (int i = 0; i < MaxFingers; i++) fingers[i] = new Finger();
+    }
+
+    /// <summary>The mouse pointer while no button is held, set by the platform each frame (null without a mouse); drives hover.</summary>
+    public Vector2? hoverPoint { get; set; }
+
+    public IReadOnlyList<Canvas> activeCanvases => canvases;
+
+    /// <summary>Look areas on active objects; the desktop feeds mouse motion to them.</summary>
+    public IReadOnlyList<LookControl> activeLookControls => lookControls;
+
+    /// <summary>
+    /// Walks the active canvases and returns every enabled graphic on an active object in drawing
+    /// order, bottom first, each with its <see cref="Graphic.screenRect"/> brought up to date. The
+    /// list is reused: it holds until the next call.
+    /// </summary>
+    public IReadOnlyList<Graphic> CollectVisible()
+    {
+        drawList.Clear();
+        SortCanvases();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (HasCanvasAbove(canvas.sceneObject)) continue;
+            Walk(canvas.sceneObject, canvas.rect, canvas.scaleFactor);
+        }
+        return drawList;
+    }
+
+    // ---- Registration ----
+
+    internal void Register(Canvas canvas) => AddOnce(canvases, canvas);
+
+    internal void Unregister(Canvas canvas) => RemoveSame(canvases, canvas);
+
+    internal void Register(LookControl control) => AddOnce(lookControls, control);
+
+    internal void Unregister(LookControl control) => RemoveSame(lookControls, control);
+
+    // By reference: engine objects compare equal to null (and to each other) once destroyed.
+    private static void AddOnce<T>(List<T> list, T item) where T : class
+    {
+        if (IndexOfSame(list, item) < 0) list.Add(item);
+    }
+
+    private static void RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        int at = IndexOfSame(list, item);
+        if (at >= 0) list.RemoveAt(at);
+    }
+
+    private static int IndexOfSame<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item)) return i;
+        return -1;
+    }
+
+    internal void StartFade(Graphic graphic)
+    {
+        if (graphic.fadeListed) return;
+        graphic.fadeListed = true;
+        fading.Add(graphic);
+    }
+
+    // ---- The frame step ----
+
+    /// <summary>Moves cross-fades on, then delivers this frame's pointer presses, drags and releases and works out the look axes.</summary>
+    internal void ProcessPointer(InputState input)
+    {
+        AdvanceFades();
+        CollectVisible();
+        for (int i = 0; i < input.touchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            var finger = fingers[touch.fingerId];
+            switch (touch.phase)
+            {
+                case TouchPhase.Began:
+                    Press(finger, touch);
+                    break;
+                case TouchPhase.Moved:
+                    Drag(finger, touch);
+                    break;
+                case TouchPhase.Ended:
+                    if (!finger.down) Press(finger, touch);
+                    Release(finger, touch);
+                    break;
+            }
+        }
+        UpdateHover(input);
+        ResolveLookAxes();
+    }
+
+    private void AdvanceFades()
+    {
+        for (int i = fading.Count - 1; i >= 0; i--)
+        {
+            var g = fading[i];
+            if (!g.IsDestroyed)
+            {
+                if (!g.sceneObject.activeInHierarchy) continue;
+                if (g.AdvanceFade(g.world.time.deltaTime)) continue;
+            }
+            g.fadeListed = false;
+            fading.RemoveAt(i);
+        }
+    }
+
+    private void Press(Finger finger, Touch touch)
+    {
+        var e = finger.pointer;
+        finger.down = true;
+        e.fingerId = touch.fingerId;
+        e.position = e.pressPosition = touch.position;
+        e.delta = Vector2.Zero;
+        e.hitObject = HitTest(touch.position, out var canvas);
+        e.pressCamera = canvas?.eventCamera;
+        e.pressTarget = finger.target = HandlerObject(e.hitObject);
+        e.isOverPressTarget = finger.target is not null;
+        if (finger.target is not null) Deliver(finger.target, e, "onPointerPress", PressCall);
+    }
+
+    private void Drag(Finger finger, Touch touch)
+    {
+        if (finger.target is null) return;
+        var e = finger.pointer;
+        e.position = touch.position;
+        e.delta = touch.deltaPosition;
+        e.hitObject = HitTest(touch.position, out _);
+        Deliver(finger.target, e, "onPointerDrag", DragCall);
+    }
+
+    private void Release(Finger finger, Touch touch)
+    {
+        finger.down = false;
+        var target = finger.target;
+        finger.target = null;
+        if (target is null) return;
+        var e = finger.pointer;
+        e.position = touch.position;
+        e.delta = touch.deltaPosition;
+        e.hitObject = HitTest(touch.position, out _);
+        e.isOverPressTarget = ReferenceEquals(HandlerObject(e.hitObject), target);
+        Deliver(target, e, "onPointerRelease", ReleaseCall);
+    }
+
+    private static void Deliver<THandler>(SceneObject target, PointerEvent e, string hook, Action<THandler, PointerEvent> call) where THandler : class
+    {
+        if (target.IsDestroyed || !target.activeInHierarchy) return;
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is not THandler handler || !Listens(c)) continue;
+            try
+            {
+                call(handler, e);
+            }
+            catch (Exception ex)
+            {
+                target.world.guard.Report(c, hook, ex);
+            }
+        }
+    }
+
+    // A disabled script hears nothing; engine parts keep their own interactable flags.
+    private static bool Listens(Component c) => c is Script s ? s.isActiveAndEnabled : !c.IsDestroyed;
+
+    private static bool HasHandler(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if ((c is IPointerPressHandler || c is IPointerDragHandler || c is IPointerReleaseHandler) && Listens(c)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The hit object or its nearest ancestor with pointer handlers, up to its canvas; null when none listens.</summary>
+    private static SceneObject? HandlerObject(SceneObject? hit)
+    {
+        for (var at = hit; at is not null; at = at.transform.parent?.sceneObject)
+        {
+            if (HasHandler(at)) return at;
+            if (at.GetScript<Canvas>() is not null) return null;
+        }
+        return null;
+    }
+
+    private SceneObject? HitTest(Vector2 screenPoint, out Canvas? canvas)
+    {
+        canvas = null;
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            var g = drawList[i];
+            if (!g.raycastTarget || g.IsDestroyed || !g.screenRect.Contains(screenPoint)) continue;
+            UiLayout.RectOf(g.sceneObject, out canvas);
+            return g.sceneObject;
+        }
+        return null;
+    }
+
+    private void UpdateHover(InputState input)
+    {
+        Vector2? point = hoverPoint;
+        if (point is null && input.touchCount > 0) point = input.GetTouch(0).position;
+        var now = point is { } p ? HandlerObject(HitTest(p, out _))?.GetScript<Button>() : null;
+        if (ReferenceEquals(now, hovered)) return;
+        if (hovered is not null) hovered.isHovered = false;
+        hovered = now;
+        if (now is not null) now.isHovered = true;
+    }
+
+    private void ResolveLookAxes()
+    {
+        for (int i = 0; i < lookControls.Count; i++)
+        {
+            var control = lookControls[i];
+            UiLayout.RectOf(control.sceneObject, out var canvas);
+            control.ResolveAxes(control.world.time.unscaledDeltaTime, canvas?.scaleFactor ?? 1f);
+        }
+    }
+
+    // ---- Walking the canvases ----
+
+    private void Walk(SceneObject obj, Rect parentRect, float scale)
+    {
+        if (!obj.activeInHierarchy) return;
+        Rect r = parentRect;
+        if (obj.GetScript<Canvas>() is { } nested) r = nested.rect;
+        else if (obj.GetScript<RectTransform>() is { } own) r = own.LayoutIn(parentRect);
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic g || !g.enabled || g.IsDestroyed) continue;
+            g.screenRect = r.Scaled(scale);
+            g.pixelsPerUnit = scale;
+            drawList.Add(g);
+        }
+        var kids = obj.transform.Children;
+        for (int i = 0; i < kids.Count; i++)
+            if (!kids[i].IsDestroyed) Walk(kids[i].sceneObject, r, scale);
+    }
+
+    private static bool HasCanvasAbove(SceneObject obj)
+    {
+        for (var at = obj.transform.parent; at is not null; at = at.parent)
+            if (at.sceneObject.GetScript<Canvas>() is not null) return true;
+        return false;
+    }
+
+    // Insertion sort: stable, allocation free, and the list is nearly always sorted already.
+    private void SortCanvases()
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].sortOrder > c.sortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
 }

@@ -1,0 +1,38 @@
+namespace GhostHouse.Content.House;
+
+/// <summary>The pieces of furniture the house is furnished with; each has a shape of boxes.</summary>
+public enum FurnitureKind
+{
+    DoubleBed,
+    SingleBed,
+    Crib,
+    Wardrobe,
+    ChestOfDrawers,
+    Nightstand,
+    Bookcase,
+    Cabinet,
+    Table,
+    DiningTable,
+    Desk,
+    Chair,
+    Sofa,
+    Armchair,
+    Piano,
+    BilliardTable,
+    Fireplace,
+    GrandfatherClock,
+    KitchenCounter,
+    Stove,
+    Bathtub,
+    Washbasin,
+    Toilet,
+    Shelves,
+    Crate,
+    Barrel,
+    WineRack,
+    Workbench,
+    Furnace,
+    Pillar,
+    Painting,
+    Mirror,
+}

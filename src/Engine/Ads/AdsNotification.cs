@@ -1,0 +1,53 @@
+using GhostHouse.Engine.Diagnostics;
+using GhostHouse.Engine.Objects;
+
+namespace GhostHouse.Engine.Ads;
+
+/// <summary>
+/// One notification of the ads service that scripts subscribe to. A subscription is tied to the
+/// script that makes it: once that script is destroyed its handler is dropped, never called, so a
+/// notification cannot reach an object that no longer exists. Handlers run inside the guard.
+/// </summary>
+public sealed class AdsNotification
+{
+    private readonly List<(Script owner, Action handler)> subscriptions = new();
+    private readonly Guard guard;
+
+    internal AdsNotification(string name, Guard guard)
+    {
+        this.name = name;
+        this.guard = guard;
+    }
+
+    public string name { get; }
+
+    public int subscriberCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var (owner, _) in subscriptions)
+                if (!owner.isDestroyed) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Adds a handler owned by <paramref name="owner"/>; the game never removes one.</summary>
+    public void Subscribe(Script owner, Action handler)
+    {
+        owner.EnsureAlive();
+        subscriptions.Add((owner, handler));
+    }
+
+    internal void Raise()
+    {
+        subscriptions.RemoveAll(static s => s.owner.isDestroyed);
+        // A snapshot: a handler may subscribe again while it runs.
+        var now = subscriptions.ToArray();
+        foreach (var (owner, handler) in now)
+        {
+            if (owner.isDestroyed) continue;
+            guard.Run(owner, name, handler);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace GhostHouse.Engine.Physics;
+
+internal enum PhysicsEventKind
+{
+    EnterVolume,
+    LeaveVolume,
+    ContactBegin,
+    ContactStay,
+    ContactEnd,
+}

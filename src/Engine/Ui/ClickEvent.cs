@@ -1,0 +1,65 @@
+using GhostHouse.Engine.Objects;
+
+namespace GhostHouse.Engine.Ui;
+
+/// <summary>
+/// A button's click: methods bound by the content run first, in binding order, then listeners added
+/// in code. Each runs inside the guard, so one that fails is logged and the others still run.
+/// </summary>
+public sealed class ClickEvent
+{
+    private readonly Component owner;
+    private readonly List<MethodBinding<Action>> bindings = new();
+    private readonly List<Action> listeners = new();
+
+    internal ClickEvent(Component owner) => this.owner = owner;
+
+    /// <summary>Binds the click to <paramref name="target"/>'s public method <paramref name="methodName"/>() (a scene binding).</summary>
+    public void Bind(Component target, string methodName)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        bindings.Add(new MethodBinding<Action>(target, methodName, Type.EmptyTypes));
+    }
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke()
+    {
+        var guard = owner.world.guard;
+        for (int i = 0; i < bindings.Count; i++)
+        {
+            var b = bindings[i];
+            try
+            {
+                b.Resolve()();
+            }
+            catch (Exception e)
+            {
+                guard.Report(b.target, b.methodName, e);
+            }
+        }
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            try
+            {
+                listeners[i]();
+            }
+            catch (Exception e)
+            {
+                guard.Report(owner, "onClick", e);
+            }
+        }
+    }
+
+    internal ClickEvent CopyFor(Component newOwner)
+    {
+        var copy = new ClickEvent(newOwner);
+        copy.bindings.AddRange(bindings);
+        copy.listeners.AddRange(listeners);
+        return copy;
+    }
+}

@@ -1,0 +1,66 @@
+using GhostHouse.Engine.Objects;
+
+namespace GhostHouse.Engine.Ui;
+
+/// <summary>
+/// A slider's change, carrying the new value: bound methods first, then listeners added in code,
+/// each inside the guard.
+/// </summary>
+public sealed class ValueChangedEvent
+{
+    private static readonly Type[] FloatParameter = [typeof(float)];
+    private readonly Component owner;
+    private readonly List<MethodBinding<Action<float>>> bindings = new();
+    private readonly List<Action<float>> listeners = new();
+
+    internal ValueChangedEvent(Component owner) => this.owner = owner;
+
+    /// <summary>Binds the change to <paramref name="target"/>'s public method <paramref name="methodName"/>(float value).</summary>
+    public void Bind(Component target, string methodName)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        bindings.Add(new MethodBinding<Action<float>>(target, methodName, FloatParameter));
+    }
+
+    public void AddListener(Action<float> listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action<float> listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke(float value)
+    {
+        var guard = owner.world.guard;
+        for (int i = 0; i < bindings.Count; i++)
+        {
+            var b = bindings[i];
+            try
+            {
+                b.Resolve()(value);
+            }
+            catch (Exception e)
+            {
+                guard.Report(b.target, b.methodName, e);
+            }
+        }
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            try
+            {
+                listeners[i](value);
+            }
+            catch (Exception e)
+            {
+                guard.Report(owner, "onValueChanged", e);
+            }
+        }
+    }
+
+    internal ValueChangedEvent CopyFor(Component newOwner)
+    {
+        var copy = new ValueChangedEvent(newOwner);
+        copy.bindings.AddRange(bindings);
+        copy.listeners.AddRange(listeners);
+        return copy;
+    }
+}

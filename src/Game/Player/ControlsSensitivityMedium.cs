@@ -1,0 +1,4 @@
+namespace GhostHouse.Game.Player;
+
+/// <summary>Carried by the scenes but does nothing.</summary>
+public class ControlsSensitivityMedium : Script;

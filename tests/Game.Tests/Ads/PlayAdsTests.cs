@@ -1,0 +1,94 @@
+using GhostHouse.Engine.Ads;
+using GhostHouse.Game.Ads;
+
+namespace GhostHouse.Game.Tests.Ads;
+
+public class PlayAdsTests
+{
+    private static PlayAds PlayAdsOf(HeadlessHost host) => host.world.Find("gameController")!.GetScript<PlayAds>()!;
+
+    [Fact]
+    public void With_an_ad_ready_two_seconds_of_black_then_the_ad_frozen_and_silent_then_the_menu()
+    {
+        var host = SceneFixtures.MenuAndGame();
+        StartTheAppInGame(host);
+        host.Step(15);
+        var w = host.world;
+        PlayAdsOf(host).toMainMenu();
+        Assert.True(w.Find("blackScreen")!.activeSelf);
+        host.Step(19);
+        Assert.False(w.ads.isShowing);
+        host.Step(2);
+        Assert.True(w.ads.isShowing);
+        Assert.Equal(0f, w.time.timeScale);
+        Assert.True(w.audio.pause);
+
+        host.Step(10);
+        Assert.True(w.ads.Close());
+        host.Step(2);
+        Assert.Equal("Menu", w.scenes.activeScene!.name);
+        Assert.Equal(1f, w.time.timeScale);
+        Assert.False(w.audio.pause);
+    }
+
+    [Fact]
+    public void A_load_failure_during_the_wait_goes_to_the_menu_at_once()
+    {
+        var host = SceneFixtures.MenuAndGame(AdsMode.NoFill);
+        StartTheAppInGame(host);
+        PlayAdsOf(host).toMainMenu();
+        host.Step(11);   // the failure arrives after the one-second load, well inside the two seconds
+        Assert.Equal("Menu", host.world.scenes.activeScene!.name);
+        Assert.False(host.world.ads.isShowing);
+    }
+
+    [Fact]
+    public void Without_any_ad_the_menu_follows_the_two_seconds_and_a_frozen_game_holds_the_wait()
+    {
+        // A slow network: the ad is still loading when the two seconds are over.
+        var host = SceneFixtures.MenuAndGame(AdsMode.Fill, loadDelaySeconds: 30f);
+        StartTheAppInGame(host);
+        var w = host.world;
+        var play = PlayAdsOf(host);
+        w.time.timeScale = 0f;
+        play.toMainMenu();
+        host.Step(40);
+        Assert.Equal("GhostHouseInside", w.scenes.activeScene!.name);
+        Assert.Equal(0f, play.timer);
+        w.time.timeScale = 1f;
+        host.Step(25);
+        Assert.Equal("Menu", w.scenes.activeScene!.name);
+        Assert.False(w.ads.isShowing);
+    }
+
+    [Fact]
+    public void The_quit_dialogs_way_out_shows_one_ad_even_when_asked_twice()
+    {
+        var host = SceneFixtures.MenuAndGame();
+        StartTheAppInGame(host);
+        host.Step(15);
+        var w = host.world;
+        var quit = w.Find("gameController")!.GetScript<startGameOverAds>()!;
+        w.time.timeScale = 0f;
+        quit.toMainMenu();
+        Assert.Equal(1f, w.time.timeScale);
+        Assert.True(w.ads.isShowing);
+        Assert.True(w.audio.pause);
+        w.time.timeScale = 0f;
+        quit.toMainMenu();
+        Assert.Equal(1f, w.time.timeScale);
+        host.Step(12);
+        w.ads.Close();
+        host.Step(2);
+        Assert.Equal("Menu", w.scenes.activeScene!.name);
+        // The menu's level-load handler is what turns the sound back on.
+        Assert.False(w.audio.pause);
+    }
+
+    private static void StartTheAppInGame(HeadlessHost host)
+    {
+        host.world.ads.adsInit(StartTheApp.appKey);
+        // The game scene's begin already asked for an ad before the service started; ask again as a new game would.
+        host.world.ads.adsLoadFullScreen();
+    }
+}

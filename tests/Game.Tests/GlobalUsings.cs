@@ -1,0 +1,9 @@
+global using System.Numerics;
+global using GhostHouse.Engine.Hosting;
+global using GhostHouse.Engine.Objects;
+global using GhostHouse.Engine.Scenes;
+global using Xunit;
+global using GhostHouse.Engine.Ui;
+global using GhostHouse.Engine.Audio;
+global using GhostHouse.Engine.Animation;
+global using GhostHouse.Engine.Diagnostics;

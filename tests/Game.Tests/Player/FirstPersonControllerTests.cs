@@ -1,0 +1,100 @@
+namespace GhostHouse.Game.Tests.Player;
+
+public class FirstPersonControllerTests
+{
+    // (h, v, metres per second, head-bob speed or -1 for "unchanged", footsteps walking)
+    [Theory]
+    [InlineData(0.1f, 0.5f, 2.0f, 0.64f, true)]
+    [InlineData(0.0f, 0.2f, 0.8f, 0.54f, true)]
+    [InlineData(0.1f, -0.2f, 0.8f, 0.54f, true)]     // weak backward input uses the forward speed
+    [InlineData(0.0f, -0.3f, 1.0f, -1f, true)]       // exactly -0.3: unscaled, bob left alone
+    [InlineData(0.2f, -0.3f, 1.0f, -1f, true)]
+    [InlineData(0.0f, -0.5f, 1.0f, 0.54f, true)]     // backward band: 0.5 × backwardSpeed 2
+    [InlineData(0.0f, 0.9f, 3.6f, 1f, true)]
+    [InlineData(0.0f, 0.4f, 1.6f, 0.64f, true)]
+    [InlineData(0.6f, 0.0f, 1.8f, 0.7f, false)]      // pure sideways
+    [InlineData(0.5f, 0.5f, 1.0f, -1f, false)]       // exact diagonal: unscaled
+    [InlineData(0.0f, 0.0f, 0.0f, 0f, false)]        // released
+    public void Speed_bands_and_head_bob_follow_the_stick(float h, float v, float speed, float bob, bool walking)
+    {
+        var rig = PlayerRig.OnConcrete();
+        rig.host.Step(10);   // settle onto the floor
+        rig.headBob["HeadBobNy"].speed = 0.123f;
+        var start = rig.controller.transform.position;
+        rig.Hold(h, v, 60);
+        var moved = rig.controller.transform.position - start;
+        moved.Y = 0;
+        Assert.Equal(speed, moved.Length(), 1);
+        Assert.Equal(bob < 0 ? 0.123f : bob, rig.HeadBobSpeed, 3);
+        Assert.Equal(walking, rig.footsteps.isWalking);
+        if (h == 0.1f && v == -0.2f) Assert.True(moved.Z < 0, "moves backwards");
+    }
+
+    [Fact]
+    public void The_head_bob_starts_on_the_second_walking_frame_and_releasing_stops_footsteps_every_frame()
+    {
+        var rig = PlayerRig.OnConcrete();
+        rig.Hold(0, 1f);
+        Assert.False(rig.headBob.IsPlaying("HeadBobNy"));
+        Assert.True(rig.footsteps.isWalking);
+        rig.Hold(0, 1f);
+        Assert.True(rig.headBob.IsPlaying("HeadBobNy"));
+
+        rig.Hold(0, 0);
+        Assert.False(rig.headBob.IsPlaying("HeadBobNy"));
+        Assert.False(rig.footsteps.isWalking);
+        rig.footsteps.isWalking = true;
+        rig.Hold(0, 0);
+        Assert.False(rig.footsteps.isWalking);
+    }
+
+    [Fact]
+    public void Walking_onto_wood_switches_the_next_step_and_concrete_wins_over_wood_over_carpet()
+    {
+        var rig = PlayerRig.Create(Vector3.Zero, w =>
+        {
+            PlayerRig.Floor(w, "Concrete", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+            PlayerRig.Floor(w, "Wood", new Vector3(0, -0.5f, 6), new Vector3(4, 1, 8));
+        });
+        rig.host.Step(5);
+        Assert.True(rig.footsteps.concreteWalk);
+        rig.Hold(0, 1f, 60);
+        Assert.True(rig.footsteps.woodWalk && !rig.footsteps.concreteWalk && !rig.footsteps.carpetWalk);
+        rig.footsteps.step();
+        rig.host.Step();
+        Assert.Contains(rig.host.world.audio.voices.ToArray(), x => x.clip.name == "wood");
+
+        rig.footsteps.concreteWalk = rig.footsteps.carpetWalk = true;
+        rig.footsteps.step();
+        rig.footsteps.concreteWalk = false;
+        rig.footsteps.step();
+        rig.host.Step();
+        var names = rig.host.world.audio.voices.ToArray().Select(x => x.clip.name).ToList();
+        Assert.Equal(1, names.Count(n => n == "concrete"));
+        Assert.Equal(2, names.Count(n => n == "wood"));
+        Assert.DoesNotContain("carpet", names);
+    }
+
+    [Fact]
+    public void Walking_off_a_ledge_falls_faster_and_faster_then_lands_with_velocity_reset()
+    {
+        var rig = PlayerRig.Create(new Vector3(0, 3, 0), w =>
+        {
+            PlayerRig.Floor(w, "Wood", new Vector3(0, 2.5f, 0), new Vector3(2, 1, 2));
+            PlayerRig.Floor(w, "Concrete", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        });
+        rig.host.Step(5);
+        var fallSpeeds = new List<float>();
+        for (int i = 0; i < 90; i++)
+        {
+            rig.Hold(0, 1f);
+            fallSpeeds.Add(rig.controller.velocity.Y);
+        }
+        int firstFall = fallSpeeds.FindIndex(s => s < 0);
+        Assert.True(firstFall > 0, "walks before falling");
+        Assert.True(fallSpeeds[firstFall + 5] < fallSpeeds[firstFall + 1], "fall speed grows");
+        Assert.Equal(0f, fallSpeeds[^1]);
+        Assert.InRange(rig.controller.transform.position.Y, 0.9f, 1.1f);
+        Assert.True(rig.footsteps.concreteWalk);
+    }
+}
