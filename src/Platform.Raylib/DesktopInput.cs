@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Input;
+using GhostHouse.Engine.Ui;
 using RL = Raylib_cs.Raylib;
 
 namespace GhostHouse.Platform.Raylib;
@@ -10,7 +11,7 @@ namespace GhostHouse.Platform.Raylib;
 /// Mouse and keyboard as the engine's touch input: the left button is touch 0 at the pointer
 /// (bottom-left origin, y up), keys are keys, Escape is the back key, and A/D, W/S and the arrows
 /// drive the "Horizontal" and "Vertical" axes. While the pointer is captured, a click taps the
-/// screen centre, where the crosshair is.
+/// screen centre, where the crosshair is, and mouse motion drives the look controls that are shown.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -18,6 +19,7 @@ internal sealed class DesktopInput
     public const KeyboardKey CaptureKey = KeyboardKey.Tab;
 
     private bool captureOnRelease;
+    private bool sceneHasLook;
 
     public bool pointerCaptured { get; private set; }
 
@@ -28,11 +30,11 @@ internal sealed class DesktopInput
     public Vector2 lookDelta { get; private set; }
 
     /// <summary>
-    /// Where the movement joystick and the look control take <see cref="movement"/> and
-    /// <see cref="lookDelta"/> once the UI model is drawn here: each should feed its control only
-    /// while that control is shown. Until then the values are only exposed.
+    /// Where the game's movement joystick takes <see cref="movement"/>: called every frame with it.
+    /// The joystick is a game script, so the executable wires it; it should feed the joystick only
+    /// while the joystick is shown.
     /// </summary>
-    public Func<Vector2, bool>? isOverUi { get; set; }
+    public Action<World, Vector2>? feedMovement { get; set; }
 
     /// <summary>Reads the devices polled at the end of the last frame and writes them into the engine's input.</summary>
     public void Feed(World world)
@@ -57,11 +59,14 @@ internal sealed class DesktopInput
         var pointer = pointerCaptured ? new Vector2(world.screen.width / 2f, height / 2f) : new Vector2(mouse.X, height - mouse.Y);
         var delta = RL.GetMouseDelta();
         lookDelta = pointerCaptured ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
+        FeedLook(world);
+        feedMovement?.Invoke(world, movement);
+        world.ui.hoverPoint = pointerCaptured || input.IsTouchHeld(0) ? null : pointer;
 
         if (RL.IsMouseButtonPressed(MouseButton.Left))
         {
             input.PressTouch(0, pointer);
-            captureOnRelease = !pointerCaptured && !(isOverUi?.Invoke(pointer) ?? false);
+            captureOnRelease = !pointerCaptured && !IsOverUi(world, pointer);
         }
         else if (RL.IsMouseButtonReleased(MouseButton.Left))
         {
@@ -73,6 +78,26 @@ internal sealed class DesktopInput
         {
             input.MoveTouch(0, pointer);
         }
+    }
+
+    // Mouse motion turns the view through the look areas that are shown; hiding one takes it away.
+    // A scene that uses look areas and shows none has a menu or dialog up: the pointer goes free.
+    private void FeedLook(World world)
+    {
+        var looks = world.ui.activeLookControls;
+        if (looks.Count > 0) sceneHasLook = true;
+        else if (sceneHasLook) Release();
+        if (lookDelta == Vector2.Zero) return;
+        for (int i = 0; i < looks.Count; i++) looks[i].Drive(lookDelta);
+    }
+
+    // A click on a UI element that takes the pointer goes to the UI and does not capture it.
+    private static bool IsOverUi(World world, Vector2 point)
+    {
+        var graphics = world.ui.CollectVisible();
+        for (int i = graphics.Count - 1; i >= 0; i--)
+            if (graphics[i].raycastTarget && graphics[i].screenRect.Contains(point) && graphics[i].sceneObject.GetScript<LookControl>() is null) return true;
+        return false;
     }
 
     /// <summary>Gives the pointer back (focus lost, a menu opened).</summary>

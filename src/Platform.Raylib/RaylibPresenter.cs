@@ -3,7 +3,7 @@ using GhostHouse.Engine.Hosting;
 
 namespace GhostHouse.Platform.Raylib;
 
-/// <summary>The window's side of a frame: the world through its cameras, then overlays and the crosshair.</summary>
+/// <summary>The window's side of a frame: sound, the world through its cameras, then the UI and the crosshair.</summary>
 public sealed class RaylibPresenter : IPresenter, IDisposable
 {
     /// <summary>Measured by the render benchmark: the largest share that holds 60 fps under software GL.</summary>
@@ -15,7 +15,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     private readonly GpuResources gpu;
     private readonly WorldRenderer world;
     private readonly TextDrawer text;
-    private readonly OverlayRenderer overlays;
+    private readonly UiRenderer ui;
 
     internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize)
     {
@@ -23,7 +23,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         gpu = new GpuResources();
         world = new WorldRenderer(gpu, log, shadowMapSize);
         text = new TextDrawer(log);
-        overlays = new OverlayRenderer(gpu, text);
+        ui = new UiRenderer(gpu, text);
     }
 
     internal DesktopInput input { get; }
@@ -43,7 +43,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
 
     public void DrawWorld(World w) => world.Render(w);
 
-    public void DrawUi(World w) => overlays.Draw(w, input.pointerCaptured);
+    public void DrawUi(World w) => ui.Draw(w, input.pointerCaptured);
 
     public void Dispose()
     {

@@ -2,13 +2,16 @@ using System.Numerics;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
+using GhostHouse.Engine.Audio;
+using GhostHouse.Engine.Ui;
 
 namespace GhostHouse.Content.Sample;
 
 /// <summary>
 /// A dark storeroom that shows what the renderer does: a few hundred crates on planks between
 /// papered walls, lit by a flashlight on the camera, a lamp left on, and moonlight through a
-/// window; a top-down map camera drawn into a texture in a corner, a red wash and some text.
+/// window; a top-down map camera drawn into a texture in a corner, a red wash, text, a button, a
+/// slider and a looping drone.
 /// </summary>
 public static class SampleScene
 {
@@ -33,7 +36,8 @@ public static class SampleScene
         BuildLights(world, art);
         var camera = BuildPlayerCamera(world);
         BuildMap(world);
-        BuildOverlays(world);
+        BuildUi(world);
+        BuildSound(world, camera);
         camera.sceneObject.AddScript<InputEcho>();
         camera.sceneObject.AddScript<SampleWalker>();
         var fog = RenderScene.Of(world).fog;
@@ -141,15 +145,62 @@ public static class SampleScene
         });
     }
 
-    private static void BuildOverlays(World world)
+    private static void BuildUi(World world)
     {
         var map = world.Find("MapCamera")!.GetScript<Camera>()!.targetTexture;
-        var ui = world.CreateObject("Hud");
-        ui.AddComponent(new ScreenOverlay { min = new Vector2(0f, 0f), max = new Vector2(1f, 0.09f), color = new Color(0.6f, 0f, 0f, 0.18f), order = 0 });
-        ui.AddComponent(new ScreenOverlay { min = new Vector2(0.775f, 0.585f), max = new Vector2(0.985f, 0.96f), color = new Color(0.1f, 0.1f, 0.1f, 0.8f), order = 1 });
-        ui.AddComponent(new ScreenOverlay { min = new Vector2(0.78f, 0.594f), max = new Vector2(0.98f, 0.95f), color = new Color(0.85f, 0.9f, 0.85f), renderTarget = map, order = 2 });
-        ui.AddComponent(new ScreenOverlay { min = new Vector2(0.02f, 0.88f), max = new Vector2(0.6f, 0.97f), color = Color.Clear, text = "Find the eight pieces of the code", textHeight = 0.045f, textColor = new Color(0.88f, 0.84f, 0.76f), order = 3 });
-        ui.AddComponent(new ScreenOverlay { min = new Vector2(0.02f, 0.0f), max = new Vector2(0.5f, 0.09f), color = Color.Clear, text = "Keys 0/6      Pieces 3/8", textHeight = 0.035f, textColor = new Color(0.95f, 0.8f, 0.75f), order = 4 });
+        var canvasObject = world.CreateObject("Hud");
+        canvasObject.AddComponent(new Canvas());
+        var hud = canvasObject.transform;
+        // A faint red wash along the bottom edge: partial, as a blood effect should be.
+        Element(hud, "Wash", new Vector2(0, 0), new Vector2(1, 0.09f)).AddComponent(new Image { color = new Color(0.6f, 0f, 0f, 0.18f), raycastTarget = false });
+        Element(hud, "MapFrame", new Vector2(0.775f, 0.585f), new Vector2(0.985f, 0.96f)).AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.1f, 0.8f) });
+        Element(hud, "Map", new Vector2(0.78f, 0.594f), new Vector2(0.98f, 0.95f)).AddComponent(new Image { color = new Color(0.85f, 0.9f, 0.85f), renderTarget = map });
+        Element(hud, "Hint", new Vector2(0.03f, 0.88f), new Vector2(0.6f, 0.97f)).AddComponent(new Text { text = "Find the eight pieces of the code", fontSize = 32f, alignment = TextAlignment.MiddleLeft, color = new Color(0.88f, 0.84f, 0.76f), raycastTarget = false });
+        Element(hud, "Counters", new Vector2(0.03f, 0f), new Vector2(0.5f, 0.09f)).AddComponent(new Text { text = "Keys 0/6      Pieces 3/8", fontSize = 25f, alignment = TextAlignment.MiddleLeft, color = new Color(0.95f, 0.8f, 0.75f), raycastTarget = false });
+
+        // A button that switches the flashlight, and a slider for the brightness of every light.
+        var torch = world.Find("Flashlight")!.GetScript<Light>()!;
+        var button = Element(hud, "TorchButton", new Vector2(0.78f, 0.10f), new Vector2(0.98f, 0.17f));
+        button.AddComponent(new Image { color = new Color(0.22f, 0.2f, 0.18f, 0.85f) });
+        button.AddComponent(new Button()).onClick.AddListener(() => torch.enabled = !torch.enabled);
+        Element(button.transform, "Label", Vector2.Zero, Vector2.One).AddComponent(new Text { text = "Flashlight", fontSize = 24f, color = new Color(0.9f, 0.86f, 0.78f), raycastTarget = false });
+
+        var slider = Element(hud, "Brightness", new Vector2(0.78f, 0.2f), new Vector2(0.98f, 0.23f));
+        slider.AddComponent(new Image { color = new Color(0.15f, 0.14f, 0.13f, 0.85f) });
+        var handle = Element(slider.transform, "Handle", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
+        var handleRect = handle.GetScript<RectTransform>()!;
+        handleRect.sizeDelta = new Vector2(14f, 6f);
+        handle.AddComponent(new Image { color = new Color(0.8f, 0.74f, 0.6f), raycastTarget = false });
+        var brightness = slider.AddComponent(new Slider { minValue = 0.5f, maxValue = 1.5f, handleRect = handleRect });
+        brightness.value = 1f;
+        var lighting = RenderScene.Of(world);
+        brightness.onValueChanged.AddListener(v => lighting.exposure = v);
+    }
+
+    // The drone of the house: two low detuned tones and a breath of noise, looping.
+    private static void BuildSound(World world, Camera camera)
+    {
+        camera.sceneObject.AddComponent(new AudioListener());
+        const int rate = 48000;
+        var samples = new float[rate * 4];
+        var noise = new Random(5);
+        float hiss = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double t = (double)i / rate;
+            hiss += ((float)noise.NextDouble() * 2f - 1f - hiss) * 0.02f;
+            // Whole cycles in four seconds on both tones, so the loop has no seam.
+            samples[i] = (float)(0.22 * Math.Sin(2 * Math.PI * 55 * t) + 0.16 * Math.Sin(2 * Math.PI * 55.25 * t) + 0.6 * hiss);
+        }
+        var drone = world.CreateObject("Drone");
+        drone.AddComponent(new AudioSource { clip = new AudioClip("Drone", samples, 1, rate), loop = true, volume = 0.35f, spatialBlend = 0f });
+    }
+
+    private static SceneObject Element(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var o = parent.sceneObject.world.CreateObject(name, parent);
+        o.AddComponent(new RectTransform { anchorMin = anchorMin, anchorMax = anchorMax, sizeDelta = Vector2.Zero });
+        return o;
     }
 
     private static SceneObject Static(World world, string name, Mesh mesh, Material material, Vector3 position)

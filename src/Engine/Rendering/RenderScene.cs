@@ -4,7 +4,7 @@ using GhostHouse.Engine.Hosting;
 namespace GhostHouse.Engine.Rendering;
 
 /// <summary>
-/// What one world draws: its live cameras, mesh renderers, lights and overlays, kept as parts come and go
+/// What one world draws: its live cameras, mesh renderers and lights, kept as parts come and go
 /// (so the renderer never walks the whole scene), and the scene's fog.
 /// </summary>
 public sealed class RenderScene
@@ -14,7 +14,6 @@ public sealed class RenderScene
     private readonly List<Camera> cameras = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Light> lights = new();
-    private readonly List<ScreenOverlay> overlays = new();
 
     public static RenderScene Of(World world) => Scenes.GetValue(world, static _ => new RenderScene());
 
@@ -26,7 +25,6 @@ public sealed class RenderScene
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Light> Lights => lights;
-    public IReadOnlyList<ScreenOverlay> Overlays => overlays;
 
     /// <summary>Bumped whenever the set of static renderers changes: the platform merges them again.</summary>
     public int staticVersion { get; private set; }
@@ -34,8 +32,6 @@ public sealed class RenderScene
     internal void Track(Camera camera, bool active) => Track(cameras, camera, active);
 
     internal void Track(Light light, bool active) => Track(lights, light, active);
-
-    internal void Track(ScreenOverlay overlay, bool active) => Track(overlays, overlay, active);
 
     internal void Track(MeshRenderer renderer, bool active)
     {
