@@ -43,7 +43,8 @@ public sealed class DesktopHost
             windowedWidth = options.width;
             windowedHeight = options.height;
             if (options.fullscreen) ToggleFullscreen();
-            using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize) { renderScale = options.renderScale };
+            using var audio = new RaylibAudio(world.log);
+            using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize, audio) { renderScale = options.renderScale };
             world.presenter = presenter;
             world.log.Info($"window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, 3D at {options.renderScale:0.##} of it, flashlight shadow map {options.shadowMapSize}");
             return Loop();

@@ -17,9 +17,10 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     private readonly TextDrawer text;
     private readonly UiRenderer ui;
 
-    internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize)
+    internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize, RaylibAudio audio)
     {
         this.input = input;
+        this.audio = audio;
         gpu = new GpuResources();
         world = new WorldRenderer(gpu, log, shadowMapSize);
         text = new TextDrawer(log);
@@ -27,6 +28,8 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     }
 
     internal DesktopInput input { get; }
+
+    private readonly RaylibAudio audio;
 
     public float renderScale
     {
@@ -36,10 +39,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
 
     public bool hasSystemFont => text.isSystemFont;
 
-    public void PresentAudio(World w)
-    {
-        // The audio model is played through the device by the audio output once it lands.
-    }
+    public void PresentAudio(World w) => audio.Present(w.audio);
 
     public void DrawWorld(World w) => world.Render(w);
 
