@@ -8,7 +8,7 @@ namespace GhostHouse.Bench;
 
 /// <summary>
 /// NAME <c>render</c>: the sample room with 600 crates, the flashlight shader, the map texture and
-/// the overlays in a 1280×720 window, frames unpaced; prints the median frames per second.
+/// the UI in a 1280×720 window, frames unpaced; prints the median frames per second.
 /// Needs a display: run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c> where there is none.
 /// Arguments: [render-scale [shadow-map-size]] (defaults: the game's).
 /// </summary>
@@ -56,7 +56,7 @@ public sealed class RenderBenchmark : IBenchmark
         int code = new DesktopHost(world, options).Run();
         Array.Sort(samples);
         double median = samples[MeasuredFrames / 2];
-        Console.WriteLine($"render: sample room, {BoxCount} crates, flashlight (shadow map {shadowSize}), map texture, overlays at 1280x720; {MeasuredFrames} frames after {WarmupFrames} warm-up");
+        Console.WriteLine($"render: sample room, {BoxCount} crates, flashlight (shadow map {shadowSize}), map texture, UI at 1280x720; {MeasuredFrames} frames after {WarmupFrames} warm-up");
         Console.WriteLine($"frame-ms p10={samples[MeasuredFrames / 10] * 1000:F2} median={median * 1000:F2} p90={samples[MeasuredFrames * 9 / 10] * 1000:F2}");
         Console.WriteLine($"render-fps={1.0 / median:F1} render-scale={scale.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         return code;

@@ -46,6 +46,7 @@ public static class GameLauncher
             screenshotPath = options.screenshotPath,
             renderScale = options.renderScale ?? RaylibPresenter.DefaultRenderScale,
             screenshotFolder = UserFolders.State,
+            feedMovement = new KeyboardJoystick().Feed,
         };
         try
         {

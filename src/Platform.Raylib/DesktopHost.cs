@@ -26,6 +26,7 @@ public sealed class DesktopHost
     {
         this.world = world;
         this.options = options;
+        input.feedMovement = options.feedMovement;
     }
 
     /// <summary>Opens the window and runs until it closes, the scripts quit or the frame count is reached; 0 on success.</summary>
