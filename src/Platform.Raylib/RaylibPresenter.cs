@@ -6,7 +6,10 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>The window's side of a frame: sound, the world through its cameras, then the UI and the crosshair.</summary>
 public sealed class RaylibPresenter : IPresenter, IDisposable
 {
-    /// <summary>Measured by the render benchmark: the largest share that holds 60 fps under software GL.</summary>
+    /// <summary>
+    /// Chosen with the render benchmark under software GL: at 0.5 the sample room ran at a median of
+    /// about 75 fps with shadows, at 0.6 about 62, too close to the 60 fps goal.
+    /// </summary>
     public const float DefaultRenderScale = 0.5f;
 
     /// <summary>Texels across the flashlight's shadow map.</summary>
@@ -16,6 +19,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     private readonly WorldRenderer world;
     private readonly TextDrawer text;
     private readonly UiRenderer ui;
+    private readonly RaylibAudio audio;
 
     internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize, RaylibAudio audio)
     {
@@ -29,15 +33,11 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
 
     internal DesktopInput input { get; }
 
-    private readonly RaylibAudio audio;
-
     public float renderScale
     {
         get => world.renderScale;
         set => world.renderScale = value;
     }
-
-    public bool hasSystemFont => text.isSystemFont;
 
     public void PresentAudio(World w) => audio.Present(w.audio);
 

@@ -40,8 +40,6 @@ internal sealed class TextDrawer : IDisposable
 
     public Font font { get; }
 
-    public bool isSystemFont => ownsFont;
-
     public unsafe Vector2 Measure(string text, float size)
     {
         fixed (byte* p = Bytes(text)) return RL.MeasureTextEx(font, (sbyte*)p, size, Spacing(size));
