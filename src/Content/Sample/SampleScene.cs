@@ -162,7 +162,11 @@ public static class SampleScene
         var torch = world.Find("Flashlight")!.GetScript<Light>()!;
         var button = Element(hud, "TorchButton", new Vector2(0.78f, 0.10f), new Vector2(0.98f, 0.17f));
         button.AddComponent(new Image { color = new Color(0.22f, 0.2f, 0.18f, 0.85f) });
-        button.AddComponent(new Button()).onClick.AddListener(() => torch.enabled = !torch.enabled);
+        button.AddComponent(new Button()).onClick.AddListener(() =>
+        {
+            torch.enabled = !torch.enabled;
+            world.log.Info($"sample: flashlight {(torch.enabled ? "on" : "off")}");
+        });
         Element(button.transform, "Label", Vector2.Zero, Vector2.One).AddComponent(new Text { text = "Flashlight", fontSize = 24f, color = new Color(0.9f, 0.86f, 0.78f), raycastTarget = false });
 
         var slider = Element(hud, "Brightness", new Vector2(0.78f, 0.2f), new Vector2(0.98f, 0.23f));
