@@ -1,6 +1,7 @@
 using GhostHouse;
 using GhostHouse.Content.Scenes;
 
+GhostHouse.Game.Ads.StartTheApp.appKey = GhostHouse.BuildSettings.AdsApplicationKey;
 var registry = GameScenes.CreateRegistry();
 var (options, errors) = GameCommandLine.Parse(args, registry.Names);
 if (errors.Count > 0)

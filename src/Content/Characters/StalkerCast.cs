@@ -1,15 +1,239 @@
+using System.Numerics;
 using GhostHouse.Content.House;
 using GhostHouse.Content.Sound;
+using GhostHouse.Engine.Animation;
+using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Physics;
+using GhostHouse.Engine.Rendering;
+using GhostHouse.Engine.Ui;
+using GhostHouse.Game.Ads;
+using GhostHouse.Game.Audio;
+using GhostHouse.Game.Enemies;
+using GhostHouse.Game.Flow;
+using GhostHouse.Game.Health;
+using GhostHouse.Game.Player;
 
 namespace GhostHouse.Content.Characters;
 
 /// <summary>Vethrissa and everything of the house scene that her hunt needs: the game controller, the death screens.</summary>
 public static class StalkerCast
 {
+    /// <summary>The on-screen controls the scene's start hands over; missing ones get inactive stand-ins on the HUD.</summary>
+    public static readonly string[] Controls = ["LookArea", "Joystick", "OptionButton", "CounterText", "KeyCounterText", "MapButton"];
+
+    /// <summary>The most the blood overlay ever shows, even at zero health.</summary>
+    public const float OverlayCeiling = 0.85f;
+
     /// <summary>Adds the cast to a house whose player rig is already built.</summary>
     public static void Build(World world, HouseBuildResult house, SoundLibrary sounds)
     {
-        _ = (world, house, sounds);
+        var player = Named(world, "Player") ?? throw new InvalidOperationException("The stalker needs the player rig: no object named 'Player'.");
+        var camera = Named(world, "Main Camera") ?? throw new InvalidOperationException("The stalker needs the player rig: no object named 'Main Camera'.");
+        var hud = Named(world, "HUD") ?? throw new InvalidOperationException("The stalker needs the player rig: no canvas named 'HUD'.");
+        var controls = new Dictionary<string, SceneObject>();
+        foreach (var name in Controls) controls[name] = Named(world, name) ?? Placeholder(world, hud, name);
+        // Saved inactive: the scene's start shows them at five seconds.
+        foreach (var name in Controls)
+            if (name != "LookArea") controls[name].SetActive(false);
+
+        var vethrissa = BuildVethrissa(world, house.Place("VethrissaRetreat"), sounds);
+        var overlay = BloodOverlay(world, hud);
+        var screens = world.CreateObject("DeathCanvas");
+        screens.AddComponent(new Canvas { sortOrder = 10 });
+        var startBlack = FullScreen(world, screens, "StartBlackScreen", Color.Black);
+        var black = FullScreen(world, screens, "BlackScreen", Color.Black);
+        black.sceneObject.SetActive(false);
+        var gameOver = GameOverScreen(world, screens);
+        var adsCover = FullScreen(world, screens, "AdsCover", Color.Black).sceneObject;
+        adsCover.SetActive(false);
+
+        var controller = world.CreateObject("gameController");
+        controller.AddScript<PlayAds>().blackScreen = adsCover;
+        controller.AddScript<startGameOverAds>().blackScreen = adsCover;
+
+        var noise = world.CreateObject("DangerNoise", player.transform);
+        var source = noise.AddComponent(new AudioSource { loop = true, playOnAwake = false, volume = 0f, spatialBlend = 0f });
+        source.clip = sounds["danger-noise"];
+        noise.AddScript<PlayMusic>();
+
+        var effects = FindScript<SoundEffects>(world) ?? SoundEffectsBoard(world, sounds);
+        var overPlayer = VethrissaFigure.Build(world, "VethrissaOverPlayer", camera.transform);
+        // Bent over the fallen player, her face half a metre from the lens.
+        overPlayer.transform.localPosition = new Vector3(0f, -2f, 1.6f);
+        overPlayer.transform.localEulerAngles = new Vector3(30f, 180f, 0f);
+        overPlayer.SetActive(false);
+
+        AddPlayerDeathClip(camera);
+        var look = camera.GetScript<CameraFollowExample>();
+
+        var health = player.GetScript<PlayerHealthOwn>() ?? player.AddScript<PlayerHealthOwn>();
+        health.bloodScreenVethrissa = overlay;
+        health.target = HeadOf(vethrissa);
+        health.playerHead = look?.playerHead ?? camera.transform.parent;
+        health.screenSoundHolder = noise;
+        health.soundEffects = effects.sceneObject;
+        health.vethrissaAnim = vethrissa;
+        health.playerDieAnim = camera;
+        health.stopMovement = player;
+        health.touchArea = controls["LookArea"];
+        health.joystick = controls["Joystick"];
+        health.optionButton = controls["OptionButton"];
+        health.mapButton = controls["MapButton"];
+        health.stopStalker = vethrissa;
+        health.LookAttarget = Named(world, "LookAt") ?? world.CreateObject("LookAt");
+        health.vethrissaOverPlayer = overPlayer;
+        health.BlackScreen = black.sceneObject;
+        health.gameOver = gameOver;
+        health.gameController = controller;
+
+        var start = world.CreateObject("SceneStart").AddScript<WhenScenStarts>();
+        start.vethrissa = vethrissa;
+        start.blackScreen = startBlack;
+        start.stopMovement = player;
+        start.touchArea = controls["LookArea"];
+        start.joystick = controls["Joystick"];
+        start.optionButton = controls["OptionButton"];
+        start.counterText = controls["CounterText"];
+        start.keycounterText = controls["KeyCounterText"];
+        start.mapButton = controls["MapButton"];
+    }
+
+    private static SceneObject BuildVethrissa(World world, NamedPlace retreat, SoundLibrary sounds)
+    {
+        var her = world.CreateObject("Vethrissa");
+        her.tag = "Vethrissa";
+        her.transform.position = retreat.position;
+        her.transform.localEulerAngles = new Vector3(0f, retreat.yaw, 0f);
+        float feet = -StalkerTuning.OriginAboveFeet;
+        var figure = VethrissaFigure.Build(world, "Figure", her.transform);
+        figure.transform.localPosition = new Vector3(0f, feet, 0f);
+        her.AddComponent(new CapsuleCollider
+        {
+            radius = StalkerTuning.Radius,
+            height = VethrissaFigure.Height,
+            center = new Vector3(0f, feet + VethrissaFigure.Height / 2f, 0f),
+        });
+        her.AddComponent(new RigidBody { freezeRotation = true, mass = 55f });
+        her.AddComponent(new AnimationPlayer()).AddClip(AttackClip());
+
+        // The near sight lines start at her shoulders, inside her own capsule so they never meet it.
+        var right = world.CreateObject("vethrissaRight", her.transform);
+        right.transform.localPosition = new Vector3(0.2f, feet + 1.7f, 0f);
+        var left = world.CreateObject("vethrissaLeft", her.transform);
+        left.transform.localPosition = new Vector3(-0.2f, feet + 1.7f, 0f);
+
+        var npc = her.AddScript<NPCMovement>();
+        npc.minimumRange = StalkerTuning.MinimumRange;
+        npc.middleRange = StalkerTuning.MiddleRange;
+        npc.maximumRange = StalkerTuning.MaximumRange;
+        npc.moveSpeed = StalkerTuning.MoveSpeed;
+        npc.turnSpeed = StalkerTuning.TurnSpeed;
+        npc.rayDistance = StalkerTuning.RayDistance;
+        npc.killTime = StalkerTuning.KillTime;
+        npc.teleportRepeating = StalkerTuning.TeleportRepeating;
+        npc.teleportPositionY = HouseLevels.CellarStanding;
+        npc.myState = NPC.Idle;
+        npc.vethrissaRight = right.transform;
+        npc.vethrissaLeft = left.transform;
+        npc.enemySightedSound = sounds["enemy-sighted"];
+        npc.enemySightedSoundFar = sounds["enemy-sighted-far"];
+        return her;
+    }
+
+    private static Transform HeadOf(SceneObject vethrissa) =>
+        vethrissa.transform.Find("Figure")!.Find("Neck")!.Find("Head")!;
+
+    /// <summary>Her reach while she holds the player: arms rising toward the face, the head jerking on its wrong tilt.</summary>
+    private static AnimationClip AttackClip()
+    {
+        float[] times = [0f, 0.4f, 0.8f, 1.2f];
+        var rest = VethrissaFigure.HeadRest;
+        return new AnimationClip("Attack", 1.2f, WrapMode.Loop)
+            .Add(new EulerRotationTrack("Figure/" + VethrissaFigure.ArmRight, times,
+                [new Vector3(-10f, 0f, 4f), new Vector3(-78f, 0f, -6f), new Vector3(-62f, 0f, 2f), new Vector3(-10f, 0f, 4f)]))
+            .Add(new EulerRotationTrack("Figure/" + VethrissaFigure.ArmLeft, times,
+                [new Vector3(-10f, 0f, -4f), new Vector3(-70f, 0f, 8f), new Vector3(-80f, 0f, -2f), new Vector3(-10f, 0f, -4f)]))
+            .Add(new EulerRotationTrack("Figure/" + VethrissaFigure.Head, times,
+                [rest, rest + new Vector3(-6f, 4f, 16f), rest + new Vector3(4f, -3f, -9f), rest]));
+    }
+
+    /// <summary>The fall: the view drops to the floor and rolls onto its side, looking up.</summary>
+    private static void AddPlayerDeathClip(SceneObject camera)
+    {
+        var from = camera.transform.localPosition;
+        var euler = camera.transform.localEulerAngles;
+        var clip = new AnimationClip("PlayerDieNy", 1.3f, WrapMode.HoldLast)
+            .Add(new PositionTrack("", [0f, 0.5f, 1.3f], [from, from + new Vector3(0.1f, -0.5f, 0f), from + new Vector3(0.25f, -1.25f, -0.1f)]))
+            .Add(new EulerRotationTrack("", [0f, 0.5f, 1.3f], [euler, euler + new Vector3(8f, 0f, 25f), euler + new Vector3(-28f, 0f, 72f)]));
+        var player = camera.GetScript<AnimationPlayer>() ?? camera.AddComponent(new AnimationPlayer());
+        player.AddClip(clip);
+    }
+
+    /// <summary>Full-screen, under the controls' taps: the overlay's rule writes the colour's alpha, its fade alpha caps how dark it gets.</summary>
+    private static Image BloodOverlay(World world, SceneObject hud)
+    {
+        var o = world.CreateObject("BloodOverlay", hud.transform);
+        o.AddComponent(new RectTransform()).Stretch();
+        var image = o.AddComponent(new Image { picture = BloodVignette.Create(), color = new Color(1f, 1f, 1f, 0f), raycastTarget = false });
+        image.CrossFadeAlpha(OverlayCeiling, 0f);
+        return image;
+    }
+
+    private static Image FullScreen(World world, SceneObject canvas, string name, Color color)
+    {
+        var o = world.CreateObject(name, canvas.transform);
+        o.AddComponent(new RectTransform()).Stretch();
+        return o.AddComponent(new Image { color = color, raycastTarget = false });
+    }
+
+    private static SceneObject GameOverScreen(World world, SceneObject canvas)
+    {
+        var screen = world.CreateObject("GameOver", canvas.transform);
+        screen.AddComponent(new RectTransform()).Stretch();
+        var title = world.CreateObject("GameOverTitle", screen.transform);
+        title.AddComponent(new RectTransform { anchorMin = new Vector2(0f, 0.5f), anchorMax = new Vector2(1f, 0.5f), sizeDelta = new Vector2(0f, 120f), anchoredPosition = new Vector2(0f, 40f) });
+        title.AddComponent(new Text { text = "GAME OVER", fontSize = 96f, color = new Color(0.62f, 0.04f, 0.04f), raycastTarget = false });
+        var line = world.CreateObject("GameOverLine", screen.transform);
+        line.AddComponent(new RectTransform { anchorMin = new Vector2(0f, 0.5f), anchorMax = new Vector2(1f, 0.5f), sizeDelta = new Vector2(0f, 50f), anchoredPosition = new Vector2(0f, -50f) });
+        line.AddComponent(new Text { text = "She found you.", fontSize = 32f, color = new Color(0.7f, 0.7f, 0.68f), raycastTarget = false });
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static SoundEffects SoundEffectsBoard(World world, SoundLibrary sounds)
+    {
+        var board = world.CreateObject("SoundEffects").AddScript<SoundEffects>();
+        board.spiderAway = sounds["spider-away"];
+        board.eatScream = sounds["eat-scream"];
+        board.disaperLjud = sounds["head-disappear"];
+        board.mapLjud = sounds["map"];
+        return board;
+    }
+
+    private static SceneObject Placeholder(World world, SceneObject hud, string name)
+    {
+        var o = world.CreateObject(name, hud.transform);
+        o.AddComponent(new RectTransform());
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>An object of the scene by name, active or not (the rig saves some controls inactive).</summary>
+    public static SceneObject? Named(World world, string name)
+    {
+        var all = world.Objects;
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i].IsDestroyed && all[i].name == name) return all[i];
+        return null;
+    }
+
+    private static T? FindScript<T>(World world) where T : Component
+    {
+        var all = world.Objects;
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i].IsDestroyed && all[i].GetScript<T>() is { } found) return found;
+        return null;
     }
 }

@@ -1,4 +1,5 @@
 using GhostHouse.Content.Sample;
+using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Scenes;
 
 namespace GhostHouse.Content.Scenes;
@@ -11,8 +12,10 @@ public static class GameScenes
 
     public static SceneRegistry CreateRegistry()
     {
+        // Made once, when the first scene needs it, and shared by every scene of the run.
+        var sounds = new Lazy<SoundLibrary>(() => SoundLibrary.Create());
         var registry = new SceneRegistry();
-        registry.Add(new SceneDefinition(0, ["Menu", "MainMenu"], world => world.CreateObject("Title")));
+        registry.Add(new SceneDefinition(0, ["Menu", "MainMenu"], world => MenuScene.Build(world, sounds.Value)));
         registry.Add(new SceneDefinition(SampleBuildIndex, [SampleScene.Name], SampleScene.Build));
         return registry;
     }

@@ -1,0 +1,127 @@
+using System.Numerics;
+using GhostHouse.Content.Characters;
+using GhostHouse.Content.House;
+using GhostHouse.Engine.Animation;
+using GhostHouse.Engine.Diagnostics;
+using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Ui;
+using GhostHouse.Game.Enemies;
+using GhostHouse.Game.Flow;
+using GhostHouse.Game.Health;
+
+namespace GhostHouse.Content.Tests.Characters;
+
+[Collection("difficulty")]
+public class StalkerCastTests
+{
+    private static readonly Vector3 Retreat = new(84.44392f, 1.861599f, 105.3458f);
+
+    private static void NoDifficulty()
+    {
+        BetweenScenesValues.difficultyEasy = false;
+        BetweenScenesValues.difficultyMedium = false;
+        BetweenScenesValues.difficultyHard = false;
+    }
+
+    [Fact]
+    public void She_waits_in_her_room_and_the_house_starts_behind_black_with_the_controls_saved_hidden()
+    {
+        NoDifficulty();
+        // The player at the spawn on the ground floor, far from her.
+        var spawn = HouseLayout.Create().Place("PlayerSpawn").position;
+        var h = HouseWithStalker.Create(new Vector3(spawn.X, HouseLevels.GroundStanding, spawn.Z), 0f);
+        var her = h.Named("Vethrissa");
+        Assert.True(Vector3.Distance(Retreat, her.transform.position) < 0.05f);
+        Assert.NotNull(her.transform.Find("vethrissaRight"));
+        Assert.NotNull(her.transform.Find("vethrissaLeft"));
+        Assert.True(her.GetScript<AnimationPlayer>()!.HasClip("Attack"));
+        Assert.True(h.Script<AnimationPlayer>("Main Camera").HasClip("PlayerDieNy"));
+        foreach (var name in new[] { "OptionButton", "CounterText", "KeyCounterText", "Joystick", "MapButton" })
+            Assert.False(h.Named(name).activeSelf, name);
+        var black = h.Script<Image>("StartBlackScreen");
+        Assert.Equal(1f, black.drawColor.a);
+
+        h.host.StepSeconds(2f);
+        // Standing on the cellar floor: grounded, not sinking or floating.
+        var npc = her.GetScript<NPCMovement>()!;
+        Assert.True(npc.isGrounded);
+        Assert.InRange(her.transform.position.Y, Retreat.Y - 0.05f, Retreat.Y + 0.05f);
+
+        h.host.StepSeconds(3.1f);
+        foreach (var name in StalkerCast.Controls) Assert.True(h.Named(name).activeSelf, name);
+        h.host.StepSeconds(2.2f);
+        Assert.Equal(0f, black.drawColor.a);
+        Assert.False(h.host.HasErrors, string.Join("\n", h.host.log.Captured));
+    }
+
+    [Fact]
+    public void The_blood_overlay_stays_partial_and_leaves_the_middle_clear_even_at_zero_health()
+    {
+        NoDifficulty();
+        var h = HouseWithStalker.Create(new Vector3(84.44f, HouseLevels.CellarStanding, 99f), 0f);
+        var overlay = h.Script<PlayerHealthOwn>("Player").bloodScreenVethrissa!;
+        overlay.color = overlay.color with { a = 1f };
+        Assert.True(overlay.drawColor.a <= StalkerCast.OverlayCeiling);
+        Assert.False(overlay.raycastTarget);
+        var picture = overlay.picture!;
+        Assert.Equal(0f, picture.GetPixel(picture.width / 2, picture.height / 2).a);
+        Assert.True(picture.GetPixel(0, picture.height / 2).a > 0.5f);
+        var corner = picture.GetPixel(picture.width - 1, picture.height - 1);
+        Assert.True(corner.r < 0.6f && corner.g < 0.05f, "the blood is dark red, never pink");
+    }
+
+    [Fact]
+    public void Standing_and_staring_at_her_in_her_room_kills_and_the_game_ends_in_the_menu_through_the_ad()
+    {
+        BetweenScenesValues.difficultyEasy = false;
+        BetweenScenesValues.difficultyMedium = false;
+        BetweenScenesValues.difficultyHard = true;
+        // Six metres south of her retreat, looking north at her.
+        var h = HouseWithStalker.Create(new Vector3(Retreat.X, HouseLevels.CellarStanding, Retreat.Z - 6f), 0f);
+        var health = h.Script<PlayerHealthOwn>("Player");
+        Assert.Equal(140f, h.Script<NPCMovement>("Vethrissa").killTime);
+        int frames = 0;
+        while (!health.dead && frames < 200)
+        {
+            h.host.Step();
+            frames++;
+        }
+        Assert.True(health.dead, $"still alive at {health.health}");
+        Assert.InRange(frames * h.host.frameTime, 0.6f, 1.2f);
+        h.host.StepSeconds(4f);
+        Assert.True(h.Named("GameOver").activeSelf && h.Named("VethrissaOverPlayer").activeSelf);
+        Assert.False(h.Named("Vethrissa").activeSelf);
+        h.host.StepSeconds(9.2f);           // the hand-off at 10.9 s, then two seconds behind the cover
+        Assert.True(h.world.ads.isShowing);
+        h.host.StepSeconds(1.2f);
+        Assert.True(h.world.ads.Close());
+        h.host.Step(2);
+        Assert.Equal("Menu", h.world.scenes.activeScene!.name);
+        Assert.Equal(0, h.host.log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Keeping_her_behind_the_player_survives_a_minute_in_her_room()
+    {
+        BetweenScenesValues.difficultyEasy = false;
+        BetweenScenesValues.difficultyMedium = false;
+        BetweenScenesValues.difficultyHard = true;
+        var h = HouseWithStalker.Create(new Vector3(Retreat.X, HouseLevels.CellarStanding, Retreat.Z - 6f), 180f);
+        var player = h.Named("Player").transform;
+        var her = h.Named("Vethrissa").transform;
+        var health = h.Script<PlayerHealthOwn>("Player");
+        float lowest = health.health;
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            // Always turned straight away from her, as a player keeping her out of view would.
+            var away = player.position - her.position;
+            player.rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(away.X, away.Z), 0f, 0f);
+            h.host.Step();
+            lowest = MathF.Min(lowest, health.health);
+        }
+        Assert.False(health.dead);
+        Assert.Equal(100f, lowest);
+        Assert.Equal("GhostHouseInside", h.world.scenes.activeScene!.name);
+        Assert.Equal(0, h.host.log.Count(LogLevel.Error));
+    }
+}
