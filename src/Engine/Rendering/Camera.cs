@@ -30,6 +30,14 @@ public sealed class Camera : Component
 
     public Color backgroundColor = Color.Black;
 
+    /// <summary>Light from everywhere added for this camera only, so a map stays readable in a dark house.</summary>
+    public Color ambientLight = Color.Black;
+
+    /// <summary>Layers this camera draws, one bit per layer (the map leaves out the ceilings).</summary>
+    public int cullingMask = ~0;
+
+    public bool Draws(int layer) => (cullingMask & (1 << layer)) != 0;
+
     /// <summary>The first enabled, active camera tagged "MainCamera", or null.</summary>
     public static Camera? FindMain(World world)
     {
@@ -80,6 +88,8 @@ public sealed class Camera : Component
         float ny = local.Y / (local.Z * tanHalf);
         return new Vector3((nx + 1f) * 0.5f * w, (ny + 1f) * 0.5f * h, local.Z);
     }
+
+    internal override void OnActiveInHierarchyChanged(bool active) => RenderScene.Of(world).Track(this, active);
 
     private (int w, int h) PixelSize(World w) =>
         targetTexture is { } rt ? (rt.width, rt.height) : (w.screen.width, w.screen.height);

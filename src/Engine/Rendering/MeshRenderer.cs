@@ -5,10 +5,24 @@ namespace GhostHouse.Engine.Rendering;
 /// <summary>Draws a mesh with a material at its object's transform while enabled and active.</summary>
 public sealed class MeshRenderer : Component
 {
+    private bool isEnabled = true;
+
     public Mesh? mesh;
     public Material? material;
-    public bool enabled = true;
+
+    public bool enabled
+    {
+        get => isEnabled;
+        set
+        {
+            if (isEnabled == value) return;
+            isEnabled = value;
+            if (isStatic && owner is not null) RenderScene.Of(world).StaticChanged();
+        }
+    }
 
     /// <summary>Never moves after the scene is built: the renderer may merge it with its neighbours.</summary>
     public bool isStatic;
+
+    internal override void OnActiveInHierarchyChanged(bool active) => RenderScene.Of(world).Track(this, active);
 }

@@ -1,0 +1,49 @@
+using System.Runtime.CompilerServices;
+using GhostHouse.Engine.Hosting;
+
+namespace GhostHouse.Engine.Rendering;
+
+/// <summary>
+/// What one world draws: its live cameras, mesh renderers and lights, kept as parts come and go
+/// (so the renderer never walks the whole scene), and the scene's fog.
+/// </summary>
+public sealed class RenderScene
+{
+    private static readonly ConditionalWeakTable<World, RenderScene> Scenes = new();
+
+    private readonly List<Camera> cameras = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Light> lights = new();
+
+    public static RenderScene Of(World world) => Scenes.GetValue(world, static _ => new RenderScene());
+
+    public FogSettings fog { get; } = new();
+
+    /// <summary>Multiplies every light; the brightness setting writes it.</summary>
+    public float exposure { get; set; } = 1f;
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<Light> Lights => lights;
+
+    /// <summary>Bumped whenever the set of static renderers changes: the platform merges them again.</summary>
+    public int staticVersion { get; private set; }
+
+    internal void Track(Camera camera, bool active) => Track(cameras, camera, active);
+
+    internal void Track(Light light, bool active) => Track(lights, light, active);
+
+    internal void Track(MeshRenderer renderer, bool active)
+    {
+        Track(renderers, renderer, active);
+        if (renderer.isStatic) StaticChanged();
+    }
+
+    internal void StaticChanged() => staticVersion++;
+
+    private static void Track<T>(List<T> list, T item, bool active)
+    {
+        if (active) list.Add(item);
+        else list.Remove(item);
+    }
+}

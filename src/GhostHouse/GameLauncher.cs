@@ -1,0 +1,75 @@
+using GhostHouse.Engine.Diagnostics;
+using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Scenes;
+using GhostHouse.Engine.Settings;
+using GhostHouse.Platform.Raylib;
+
+namespace GhostHouse;
+
+/// <summary>Wires the layers together: the log, the settings file, the world, and either the window or the headless clock.</summary>
+public static class GameLauncher
+{
+    public const int NoWindow = 3;
+
+    public static int Run(LaunchOptions options, SceneRegistry registry)
+    {
+        // Check for a display before anything else is set up, so the answer comes at once.
+        if (!options.headless && DisplayProbe.WhyNoWindow() is { } reason)
+        {
+            Console.Error.WriteLine($"GhostHouse: {reason}");
+            Console.Error.WriteLine(DisplayProbe.HeadlessHint);
+            return NoWindow;
+        }
+
+        var log = new EngineLog();
+        log.AddSink(new ConsoleLogSink());
+        using var file = OpenLogFile(options.logPath ?? UserFolders.LogFile, log);
+        if (file is not null) log.AddSink(file);
+        var settings = new SettingsStore(options.settingsPath ?? UserFolders.SettingsFile, log);
+
+        if (options.headless)
+        {
+            var host = new HeadlessHost(registry, options.scene, options.seed, settings, log);
+            host.Step(options.frames ?? 1);
+            return host.HasErrors ? 1 : 0;
+        }
+
+        var world = new World(new WorldOptions { scenes = registry, log = log, seed = options.seed, settings = _ => settings });
+        if (options.scene is not null) world.scenes.LoadScene(options.scene);
+        else world.scenes.LoadScene(0);
+        var desktop = new DesktopOptions
+        {
+            width = options.width,
+            height = options.height,
+            fullscreen = options.fullscreen,
+            frames = options.frames,
+            screenshotPath = options.screenshotPath,
+            renderScale = options.renderScale ?? RaylibPresenter.DefaultRenderScale,
+            screenshotFolder = UserFolders.State,
+            feedMovement = new KeyboardJoystick().Feed,
+        };
+        try
+        {
+            return new DesktopHost(world, desktop).Run();
+        }
+        catch (InvalidOperationException e) when (e.Message.StartsWith("renderer:", StringComparison.Ordinal))
+        {
+            // A shader that does not compile on this machine: say so plainly instead of drawing garbage.
+            log.Error(e.Message);
+            return 1;
+        }
+    }
+
+    private static FileLogSink? OpenLogFile(string path, EngineLog log)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Warning($"the log file {path} could not be opened ({e.Message}); logging to the console only");
+            return null;
+        }
+    }
+}

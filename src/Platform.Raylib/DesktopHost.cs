@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using Raylib_cs;
+using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Input;
+using RL = Raylib_cs.Raylib;
+
+namespace GhostHouse.Platform.Raylib;
+
+/// <summary>
+/// Runs a world in a window on real time: opens it (after checking there is a display), feeds
+/// mouse and keyboard in, paces frames as the scripts ask (target frame rate, vertical sync), tells
+/// scripts when focus comes and goes, and handles the window keys (F11 full screen, F12 screenshot).
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly World world;
+    private readonly DesktopOptions options;
+    private readonly DesktopInput input = new();
+    private int appliedTargetFps = int.MinValue;
+    private int appliedVSync = -1;
+    private bool focused = true;
+    private bool screenshotFailed;
+    private int windowedWidth, windowedHeight;
+
+    public DesktopHost(World world, DesktopOptions options)
+    {
+        this.world = world;
+        this.options = options;
+        input.feedMovement = options.feedMovement;
+    }
+
+    /// <summary>Opens the window and runs until it closes, the scripts quit or the frame count is reached; 0 on success.</summary>
+    public int Run()
+    {
+        if (DisplayProbe.WhyNoWindow() is { } reason) throw new InvalidOperationException(reason + " " + DisplayProbe.HeadlessHint);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (world.time.vSyncCount > 0 ? ConfigFlags.VSyncHint : 0));
+        RL.InitWindow(options.width, options.height, DesktopOptions.Title);
+        try
+        {
+            RL.SetExitKey(KeyboardKey.Null);
+            RL.SetWindowMinSize(320, 240);
+            WindowIcon.Apply();
+            windowedWidth = options.width;
+            windowedHeight = options.height;
+            if (options.fullscreen) ToggleFullscreen();
+            using var audio = new RaylibAudio(world.log);
+            using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize, audio) { renderScale = options.renderScale };
+            world.presenter = presenter;
+            world.log.Info($"window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, 3D at {options.renderScale:0.##} of it, flashlight shadow map {options.shadowMapSize}");
+            return Loop();
+        }
+        finally
+        {
+            world.presenter = null;
+            RL.CloseWindow();
+        }
+    }
+
+    private int Loop()
+    {
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        int frame = 0;
+        while (!RL.WindowShouldClose() && !world.quitRequested)
+        {
+            ApplyPacing();
+            TrackFocus();
+            world.screen.Report(RL.GetScreenWidth(), RL.GetScreenHeight(), RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()));
+            input.Feed(world);
+            if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            double now = clock.Elapsed.TotalSeconds;
+            float delta = (float)(now - last);
+            last = now;
+
+            RL.BeginDrawing();
+            world.RunFrame(delta);
+            frame++;
+            bool lastFrame = options.frames is { } n && frame >= n;
+            if (lastFrame && options.screenshotPath is { } path) SaveScreenshot(path, failIsError: true);
+            else if (world.input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NextUserPath(options.screenshotFolder), failIsError: false);
+            RL.EndDrawing();
+            options.frameShown?.Invoke(frame);
+            if (lastFrame) break;
+        }
+        return screenshotFailed ? 1 : 0;
+    }
+
+    private void SaveScreenshot(string path, bool failIsError)
+    {
+        if (Screenshot.Save(path))
+        {
+            world.log.Info($"screenshot saved to {Path.GetFullPath(path)}");
+            return;
+        }
+        if (failIsError) screenshotFailed = true;
+        world.log.Error($"the screenshot could not be written to {Path.GetFullPath(path)}");
+    }
+
+    private void ApplyPacing()
+    {
+        var time = world.time;
+        int vsync = time.vSyncCount > 0 ? 1 : 0;
+        if (vsync != appliedVSync)
+        {
+            appliedVSync = vsync;
+            if (vsync == 1) RL.SetWindowState(ConfigFlags.VSyncHint);
+            else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        // -1 lets the platform choose: vertical sync paces the frames, or nothing does.
+        int fps = Math.Max(time.targetFrameRate, 0);
+        if (fps != appliedTargetFps)
+        {
+            appliedTargetFps = fps;
+            RL.SetTargetFPS(fps);
+        }
+    }
+
+    private void TrackFocus()
+    {
+        bool now = RL.IsWindowFocused();
+        if (now == focused) return;
+        focused = now;
+        if (!now) input.Release();
+        world.BroadcastAppPause(!now);
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!RL.IsWindowFullscreen())
+        {
+            windowedWidth = RL.GetScreenWidth();
+            windowedHeight = RL.GetScreenHeight();
+            int monitor = RL.GetCurrentMonitor();
+            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            RL.ToggleFullscreen();
+        }
+        else
+        {
+            RL.ToggleFullscreen();
+            RL.SetWindowSize(windowedWidth, windowedHeight);
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Raylib_cs;
+using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Input;
+using GhostHouse.Engine.Ui;
+using RL = Raylib_cs.Raylib;
+
+namespace GhostHouse.Platform.Raylib;
+
+/// <summary>
+/// Mouse and keyboard as the engine's touch input: the left button is touch 0 at the pointer
+/// (bottom-left origin, y up), keys are keys, Escape is the back key, and A/D, W/S and the arrows
+/// drive the "Horizontal" and "Vertical" axes. While the pointer is captured, a click taps the
+/// screen centre, where the crosshair is, and mouse motion drives the look controls that are shown.
+/// </summary>
+internal sealed class DesktopInput
+{
+    /// <summary>Toggles pointer capture; so does a click into the 3D view.</summary>
+    public const KeyboardKey CaptureKey = KeyboardKey.Tab;
+
+    private bool captureOnRelease;
+    private bool sceneHasLook;
+
+    public bool pointerCaptured { get; private set; }
+
+    /// <summary>The direction WASD or the arrows ask for this frame (x right, y forward), each -1..1.</summary>
+    public Vector2 movement { get; private set; }
+
+    /// <summary>Mouse motion in pixels this frame while the pointer is captured (x right, y up).</summary>
+    public Vector2 lookDelta { get; private set; }
+
+    /// <summary>
+    /// Where the game's movement joystick takes <see cref="movement"/>: called every frame with it.
+    /// The joystick is a game script, so the executable wires it; it should feed the joystick only
+    /// while the joystick is shown.
+    /// </summary>
+    public Action<World, Vector2>? feedMovement { get; set; }
+
+    /// <summary>Reads the devices polled at the end of the last frame and writes them into the engine's input.</summary>
+    public void Feed(World world)
+    {
+        var input = world.input;
+        foreach (var (key, device) in KeyMap.All)
+        {
+            if (RL.IsKeyPressed(device)) input.PressKey(key);
+            if (RL.IsKeyReleased(device)) input.ReleaseKey(key);
+        }
+        float horizontal = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
+        float vertical = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
+        input.SetAxis("Horizontal", horizontal);
+        input.SetAxis("Vertical", vertical);
+        movement = new Vector2(horizontal, vertical);
+
+        if (RL.IsKeyPressed(CaptureKey)) SetCapture(!pointerCaptured);
+        if (RL.IsKeyPressed(KeyboardKey.Escape)) SetCapture(false);
+
+        int height = world.screen.height;
+        var mouse = RL.GetMousePosition();
+        var pointer = pointerCaptured ? new Vector2(world.screen.width / 2f, height / 2f) : new Vector2(mouse.X, height - mouse.Y);
+        var delta = RL.GetMouseDelta();
+        lookDelta = pointerCaptured ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
+        FeedLook(world);
+        feedMovement?.Invoke(world, movement);
+        world.ui.hoverPoint = pointerCaptured || input.IsTouchHeld(0) ? null : pointer;
+
+        if (RL.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PressTouch(0, pointer);
+            captureOnRelease = !pointerCaptured && !IsOverUi(world, pointer);
+        }
+        else if (RL.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.ReleaseTouch(0, pointer);
+            if (captureOnRelease) SetCapture(true);
+            captureOnRelease = false;
+        }
+        else if (input.IsTouchHeld(0))
+        {
+            input.MoveTouch(0, pointer);
+        }
+    }
+
+    // Mouse motion turns the view through the look areas that are shown; hiding one takes it away.
+    // A scene that uses look areas and shows none has a menu or dialog up: the pointer goes free.
+    private void FeedLook(World world)
+    {
+        var looks = world.ui.activeLookControls;
+        if (looks.Count > 0) sceneHasLook = true;
+        else if (sceneHasLook) Release();
+        if (lookDelta == Vector2.Zero) return;
+        for (int i = 0; i < looks.Count; i++) looks[i].Drive(lookDelta);
+    }
+
+    // A click on a UI element that takes the pointer goes to the UI and does not capture it.
+    private static bool IsOverUi(World world, Vector2 point)
+    {
+        var graphics = world.ui.CollectVisible();
+        for (int i = graphics.Count - 1; i >= 0; i--)
+            if (graphics[i].raycastTarget && graphics[i].screenRect.Contains(point) && graphics[i].sceneObject.GetScript<LookControl>() is null) return true;
+        return false;
+    }
+
+    /// <summary>Gives the pointer back (focus lost, a menu opened).</summary>
+    public void Release() => SetCapture(false);
+
+    private void SetCapture(bool on)
+    {
+        if (on == pointerCaptured) return;
+        pointerCaptured = on;
+        if (on) RL.DisableCursor();
+        else RL.EnableCursor();
+    }
+
+    private static float Held(KeyboardKey a, KeyboardKey b) => RL.IsKeyDown(a) || RL.IsKeyDown(b) ? 1f : 0f;
+}

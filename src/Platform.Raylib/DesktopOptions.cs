@@ -1,0 +1,32 @@
+namespace GhostHouse.Platform.Raylib;
+
+/// <summary>How the window opens and how long it runs.</summary>
+public sealed class DesktopOptions
+{
+    public const string Title = "GhostHouse";
+
+    public int width { get; init; } = 1280;
+    public int height { get; init; } = 720;
+    public bool fullscreen { get; init; }
+
+    /// <summary>Frames to run before closing; null runs until the window is closed.</summary>
+    public int? frames { get; init; }
+
+    /// <summary>Saves the last frame there before closing (needs <see cref="frames"/>).</summary>
+    public string? screenshotPath { get; init; }
+
+    /// <summary>Share of the window the 3D pass draws at; the default holds 60 fps under software rendering.</summary>
+    public float renderScale { get; init; } = RaylibPresenter.DefaultRenderScale;
+
+    /// <summary>Texels across the flashlight's shadow map; 0 draws no shadows.</summary>
+    public int shadowMapSize { get; init; } = RaylibPresenter.DefaultShadowMapSize;
+
+    /// <summary>Where WASD and the arrows go besides the axes: the game's movement joystick (see <see cref="DesktopInput.feedMovement"/>).</summary>
+    public Action<GhostHouse.Engine.Hosting.World, System.Numerics.Vector2>? feedMovement { get; init; }
+
+    /// <summary>Called after every frame is shown, with its number (benchmarks time frames with it).</summary>
+    public Action<int>? frameShown { get; init; }
+
+    /// <summary>Where F12 puts its screenshots.</summary>
+    public string screenshotFolder { get; init; } = Path.GetTempPath();
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Raylib_cs;
+using GhostHouse.Engine.Diagnostics;
+using RL = Raylib_cs.Raylib;
+
+namespace GhostHouse.Platform.Raylib;
+
+/// <summary>
+/// Scales the 3D pass up to the window with a vignette and moving film grain: cheap, and after the
+/// flashlight the thing that makes the picture read as a film rather than a test render.
+/// </summary>
+internal sealed class PostEffect : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec2 resolution;
+        uniform float seed;
+        uniform float vignette;
+        uniform float grain;
+        out vec4 finalColor;
+        float hash(vec2 p)
+        {
+            p = fract(p * vec2(443.897, 441.423));
+            p += dot(p, p.yx + 19.19);
+            return fract((p.x + p.y) * p.x);
+        }
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb * colDiffuse.rgb * fragColor.rgb;
+            vec2 p = (fragTexCoord - 0.5) * vec2(resolution.x / resolution.y, 1.0);
+            c *= 1.0 - vignette * smoothstep(0.35, 1.05, length(p));
+            float n = hash(floor(gl_FragCoord.xy) + seed) - 0.5;
+            // Grain shows most in the mid tones, as on film; pure black stays black.
+            float luma = dot(c, vec3(0.299, 0.587, 0.114));
+            c += n * grain * (0.35 + luma);
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    private readonly int resolutionLoc, seedLoc, vignetteLoc, grainLoc;
+    private float seed;
+
+    public PostEffect(EngineLog log)
+    {
+        shader = ShaderLoader.Load("post", Vertex, Fragment, log);
+        resolutionLoc = ShaderLoader.Location(shader, "resolution");
+        seedLoc = ShaderLoader.Location(shader, "seed");
+        vignetteLoc = ShaderLoader.Location(shader, "vignette");
+        grainLoc = ShaderLoader.Location(shader, "grain");
+    }
+
+    public Shader shader { get; }
+
+    public float vignette { get; set; } = 0.75f;
+
+    public float grain { get; set; } = 0.06f;
+
+    /// <summary>Draws the scene texture over the whole window (render textures are stored upside down).</summary>
+    public void Present(Texture2D scene, int windowWidth, int windowHeight)
+    {
+        seed = (seed + 17.31f) % 997f;
+        RL.SetShaderValue(shader, resolutionLoc, new Vector2(windowWidth, windowHeight), ShaderUniformDataType.Vec2);
+        RL.SetShaderValue(shader, seedLoc, seed, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, vignetteLoc, vignette, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, grainLoc, grain, ShaderUniformDataType.Float);
+        RL.BeginShaderMode(shader);
+        RL.DrawTexturePro(scene, new Rectangle(0, 0, scene.Width, -scene.Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        RL.EndShaderMode();
+    }
+
+    public void Dispose() => RL.UnloadShader(shader);
+}

@@ -1,0 +1,54 @@
+using GhostHouse.Engine.Diagnostics;
+using GhostHouse.Engine.Hosting;
+
+namespace GhostHouse.Platform.Raylib;
+
+/// <summary>The window's side of a frame: sound, the world through its cameras, then the UI and the crosshair.</summary>
+public sealed class RaylibPresenter : IPresenter, IDisposable
+{
+    /// <summary>
+    /// Chosen with the render benchmark under software GL: at 0.5 the sample room ran at a median of
+    /// about 75 fps with shadows, at 0.6 about 62, too close to the 60 fps goal.
+    /// </summary>
+    public const float DefaultRenderScale = 0.5f;
+
+    /// <summary>Texels across the flashlight's shadow map.</summary>
+    public const int DefaultShadowMapSize = 512;
+
+    private readonly GpuResources gpu;
+    private readonly WorldRenderer world;
+    private readonly TextDrawer text;
+    private readonly UiRenderer ui;
+    private readonly RaylibAudio audio;
+
+    internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize, RaylibAudio audio)
+    {
+        this.input = input;
+        this.audio = audio;
+        gpu = new GpuResources();
+        world = new WorldRenderer(gpu, log, shadowMapSize);
+        text = new TextDrawer(log);
+        ui = new UiRenderer(gpu, text);
+    }
+
+    internal DesktopInput input { get; }
+
+    public float renderScale
+    {
+        get => world.renderScale;
+        set => world.renderScale = value;
+    }
+
+    public void PresentAudio(World w) => audio.Present(w.audio);
+
+    public void DrawWorld(World w) => world.Render(w);
+
+    public void DrawUi(World w) => ui.Draw(w, input.pointerCaptured);
+
+    public void Dispose()
+    {
+        text.Dispose();
+        world.Dispose();
+        gpu.Dispose();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Raylib_cs;
+using GhostHouse.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace GhostHouse.Platform.Raylib;
+
+/// <summary>
+/// A shadow map from the first spot light (the flashlight): the opaque geometry's depth seen from
+/// the light, drawn every frame because the light moves with the player. Without it furniture
+/// looks pasted onto the floor.
+/// </summary>
+internal sealed class SpotShadow : IDisposable
+{
+    public const int TextureSlot = 10;
+
+    private readonly RenderTexture2D target;
+    private readonly DepthOnlyShader depthOnly;
+
+    public SpotShadow(int size, DepthOnlyShader depthOnly)
+    {
+        this.size = size;
+        this.depthOnly = depthOnly;
+        uint fbo = Rlgl.LoadFramebuffer();
+        uint depth = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo)) throw new InvalidOperationException("renderer: the shadow map's framebuffer is incomplete");
+        DepthCompare.Enable(depth);
+        target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = 0, Width = size, Height = size },
+            Depth = new Texture2D { Id = depth, Width = size, Height = size, Format = (PixelFormat)19, Mipmaps = 1 },
+        };
+    }
+
+    public int size { get; }
+
+    /// <summary>The light's view and projection in raylib's world, row vectors.</summary>
+    public Matrix4x4 lightViewProjection { get; private set; }
+
+    public uint depthTexture => target.Depth.Id;
+
+    /// <summary>Draws the casters' depth from the light; false when there is no lit spot light.</summary>
+    public bool Render(RenderScene scene, IReadOnlyList<WorldRenderer.Draw> opaque)
+    {
+        var light = FirstSpot(scene);
+        if (light is null) return false;
+        var view = Handedness.View(light.transform);
+        float range = MathF.Max(light.range, 0.5f);
+        lightViewProjection = view * Projection.Perspective(light.spotAngle * 1.1f, 1f, 0.05f, range);
+
+        RL.BeginTextureMode(target);
+        RL.ClearBackground(Raylib_cs.Color.White);
+        Rlgl.SetMatrixProjection(Handedness.ForRaylib(Projection.Perspective(light.spotAngle * 1.1f, 1f, 0.05f, range)));
+        Rlgl.SetMatrixModelView(Handedness.ForRaylib(view));
+        Rlgl.EnableDepthTest();
+        // Back faces only: the lit front faces then never shadow themselves.
+        Rlgl.SetCullFace(0);
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            var d = opaque[i];
+            depthOnly.Draw(d.mesh, Handedness.ForRaylib(d.model));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        RL.EndTextureMode();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadTexture(target.Depth.Id);
+        Rlgl.UnloadFramebuffer(target.Id);
+    }
+
+    // The shader lights with the first spots it is given in the same order, so the first lit spot is the one shadowed.
+    private static Light? FirstSpot(RenderScene scene)
+    {
+        var lights = scene.Lights;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i].type == LightType.Spot && lights[i].isLit) return lights[i];
+        return null;
+    }
+}
