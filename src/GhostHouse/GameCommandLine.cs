@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using GhostHouse.Engine.Ads;
 
 namespace GhostHouse;
 
@@ -19,6 +20,7 @@ public static class GameCommandLine
     private static readonly Option<string?> Settings = new("--settings") { Description = "Settings file to read and write." };
     private static readonly Option<string?> ScreenshotPath = new("--screenshot") { Description = "Save the last frame as a PNG here (with --frames)." };
     private static readonly Option<string?> Log = new("--log") { Description = "Log file (default: the user's state folder)." };
+    private static readonly Option<string?> Ads = new("--ads") { Description = "How the house ads behave: fill (the default), no-fill (never an ad) or fail-show." };
     private static readonly Option<float?> RenderScale = new("--render-scale") { Description = "Share of the window the 3D view is drawn at, 0.25 to 1." };
 
     /// <summary>The checked options, or the messages that say what is wrong. Null options and no messages: help was shown.</summary>
@@ -26,7 +28,7 @@ public static class GameCommandLine
     {
         var root = new RootCommand("GhostHouse: a haunted house to escape from.")
         {
-            Windowed, Fullscreen, Width, Height, Seed, Headless, Frames, Scene, Settings, ScreenshotPath, Log, RenderScale,
+            Windowed, Fullscreen, Width, Height, Seed, Headless, Frames, Scene, Settings, ScreenshotPath, Log, RenderScale, Ads,
         };
         var result = root.Parse(args);
         var errors = new List<string>();
@@ -52,9 +54,23 @@ public static class GameCommandLine
             screenshotPath = result.GetValue(ScreenshotPath),
             logPath = result.GetValue(Log),
             renderScale = result.GetValue(RenderScale),
+            ads = ParseAdsMode(result.GetValue(Ads), errors),
         };
         Check(options, result.GetValue(Windowed), sceneNames, errors);
         return (errors.Count == 0 ? options : null, errors);
+    }
+
+    private static AdsMode ParseAdsMode(string? text, List<string> errors)
+    {
+        switch (text)
+        {
+            case null or "fill": return AdsMode.Fill;
+            case "no-fill": return AdsMode.NoFill;
+            case "fail-show": return AdsMode.FailShow;
+            default:
+                errors.Add($"--ads must be fill, no-fill or fail-show, not '{text}'.");
+                return AdsMode.Fill;
+        }
     }
 
     private static void Check(LaunchOptions o, bool windowed, IEnumerable<string> sceneNames, List<string> errors)

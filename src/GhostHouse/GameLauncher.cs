@@ -1,3 +1,4 @@
+using GhostHouse.Engine.Ads;
 using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Scenes;
@@ -29,12 +30,14 @@ public static class GameLauncher
 
         if (options.headless)
         {
-            var host = new HeadlessHost(registry, options.scene, options.seed, settings, log);
+            // Nobody is there to close an ad: it closes itself after its minimum time.
+            var ads = new AdsOptions { mode = options.ads, autoCloseSeconds = 0f };
+            var host = new HeadlessHost(registry, options.scene, options.seed, settings, log, ads);
             host.Step(options.frames ?? 1);
             return host.HasErrors ? 1 : 0;
         }
 
-        var world = new World(new WorldOptions { scenes = registry, log = log, seed = options.seed, settings = _ => settings });
+        var world = new World(new WorldOptions { scenes = registry, log = log, seed = options.seed, settings = _ => settings, ads = new AdsOptions { mode = options.ads } });
         if (options.scene is not null) world.scenes.LoadScene(options.scene);
         else world.scenes.LoadScene(0);
         var desktop = new DesktopOptions

@@ -1,3 +1,5 @@
+using GhostHouse.Engine.Ads;
+
 namespace GhostHouse;
 
 /// <summary>What the command line asked for, checked.</summary>
@@ -14,4 +16,5 @@ public sealed record LaunchOptions
     public string? screenshotPath { get; init; }
     public string? logPath { get; init; }
     public float? renderScale { get; init; }
+    public AdsMode ads { get; init; }
 }

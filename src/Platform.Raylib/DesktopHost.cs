@@ -67,7 +67,9 @@ public sealed class DesktopHost
             ApplyPacing();
             TrackFocus();
             world.screen.Report(RL.GetScreenWidth(), RL.GetScreenHeight(), RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()));
-            input.Feed(world);
+            // While the house ad is up it takes the mouse and keys; the game underneath hears nothing.
+            if (AdOverlay.HandleInput(world.ads)) input.Suspend(world);
+            else input.Feed(world);
             if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             double now = clock.Elapsed.TotalSeconds;
             float delta = (float)(now - last);

@@ -103,6 +103,15 @@ internal sealed class DesktopInput
     /// <summary>Gives the pointer back (focus lost, a menu opened).</summary>
     public void Release() => SetCapture(false);
 
+    /// <summary>Something covers the game (the house ad): the pointer is freed and a held touch ends where it is.</summary>
+    public void Suspend(World world)
+    {
+        Release();
+        if (!world.input.IsTouchHeld(0)) return;
+        var mouse = RL.GetMousePosition();
+        world.input.ReleaseTouch(0, new Vector2(mouse.X, world.screen.height - mouse.Y));
+    }
+
     private void SetCapture(bool on)
     {
         if (on == pointerCaptured) return;

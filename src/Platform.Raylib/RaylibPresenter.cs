@@ -3,7 +3,7 @@ using GhostHouse.Engine.Hosting;
 
 namespace GhostHouse.Platform.Raylib;
 
-/// <summary>The window's side of a frame: sound, the world through its cameras, then the UI and the crosshair.</summary>
+/// <summary>The window's side of a frame: sound, the world through its cameras, then the UI, the crosshair and the house ad.</summary>
 public sealed class RaylibPresenter : IPresenter, IDisposable
 {
     /// <summary>
@@ -19,6 +19,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     private readonly WorldRenderer world;
     private readonly TextDrawer text;
     private readonly UiRenderer ui;
+    private readonly AdOverlay ad;
     private readonly RaylibAudio audio;
 
     internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize, RaylibAudio audio)
@@ -29,6 +30,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         world = new WorldRenderer(gpu, log, shadowMapSize);
         text = new TextDrawer(log);
         ui = new UiRenderer(gpu, text);
+        ad = new AdOverlay(text);
     }
 
     internal DesktopInput input { get; }
@@ -43,7 +45,11 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
 
     public void DrawWorld(World w) => world.Render(w);
 
-    public void DrawUi(World w) => ui.Draw(w, input.pointerCaptured);
+    public void DrawUi(World w)
+    {
+        ui.Draw(w, input.pointerCaptured && !w.ads.isShowing);
+        ad.Draw(w.ads);
+    }
 
     public void Dispose()
     {

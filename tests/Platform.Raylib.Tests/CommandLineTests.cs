@@ -9,6 +9,7 @@ public class CommandLineTests
     [InlineData("--frames|0", "--frames must be at least 1")]
     [InlineData("--scene|Attic", "there is no scene 'Attic'")]
     [InlineData("--headless", "--headless needs --frames")]
+    [InlineData("--ads|sometimes", "--ads must be fill, no-fill or fail-show")]
     [InlineData("--windowed|--fullscreen", "contradict")]
     [InlineData("--screenshot|shot.png", "--screenshot needs --frames")]
     [InlineData("--screenshot|shot.bmp|--frames|3", "ending in .png")]

@@ -65,6 +65,9 @@ public sealed class AdsClient
     /// <summary>The player may close the shown ad now.</summary>
     public bool canClose => isShowing && time.unscaledTimeAsDouble - shownAt >= options.minimumShowSeconds;
 
+    /// <summary>Real seconds the ad must stay up before the player may close it.</summary>
+    public float minimumShowSeconds => options.minimumShowSeconds;
+
     /// <summary>Real seconds the shown ad has been up.</summary>
     public float shownSeconds => isShowing ? (float)(time.unscaledTimeAsDouble - shownAt) : 0f;
 
