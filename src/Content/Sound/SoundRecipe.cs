@@ -1,0 +1,6 @@
+using GhostHouse.Engine.Audio;
+
+namespace GhostHouse.Content.Sound;
+
+/// <summary>How one named sound is made: <see cref="make"/> gets the name and a seed and returns the clip.</summary>
+public readonly record struct SoundRecipe(string name, Func<string, int, AudioClip> make);

@@ -1,0 +1,128 @@
+using GhostHouse.Engine.Audio;
+using GhostHouse.Engine.Audio.Synthesis;
+
+namespace GhostHouse.Content.Sound;
+
+/// <summary>
+/// The shaping steps the house's recipes share on top of the synthesis kit: clean edges for one-shots,
+/// slow swells, seamless loops, and rendering long beds at a low rate and stretching them up.
+/// </summary>
+internal static class SoundShapes
+{
+    public const int Rate = SoundBuffer.DefaultSampleRate;
+
+    /// <summary>No offset from zero, a 0.5 ms rise and a short fall, so a one-shot neither thumps nor clicks in or out.</summary>
+    public static SoundBuffer Tidy(this SoundBuffer buffer, float fadeOut = 0.015f) =>
+        buffer.HighPass(20f).Envelope(new Adsr(0.0005f, 0f, 1f, fadeOut));
+
+    /// <summary>Level swaying between 1 and 1 - <paramref name="depth"/> once per <paramref name="period"/> seconds.</summary>
+    public static SoundBuffer Swell(this SoundBuffer buffer, float period, float depth, float phaseTurns = 0f)
+    {
+        // A rotating phasor instead of a sine per sample: exact enough in double over minutes.
+        double w = Math.Tau / (period * buffer.sampleRate);
+        double cosW = Math.Cos(w), sinW = Math.Sin(w);
+        double c = Math.Cos(Math.Tau * phaseTurns), s = Math.Sin(Math.Tau * phaseTurns);
+        float half = depth * 0.5f;
+        var span = buffer.samples;
+        for (int i = 0; i < span.Length; i++)
+        {
+            span[i] *= 1f - half + half * (float)c;
+            double nc = c * cosW - s * sinW;
+            s = s * cosW + c * sinW;
+            c = nc;
+        }
+        return buffer;
+    }
+
+    /// <summary>
+    /// Folds a buffer rendered <paramref name="loopSeconds"/> plus a little more into an exact loop: the extra
+    /// tail fades over the head, so the last sample leads into the first. Steady tones that repeat each loop
+    /// cross linearly; noise and other unrelated content crosses at equal power, so neither dips nor swells.
+    /// </summary>
+    public static SoundBuffer Loop(this SoundBuffer rendered, float loopSeconds, bool equalPower)
+    {
+        var loop = new SoundBuffer(loopSeconds, rendered.seed, rendered.sampleRate);
+        var source = rendered.samples;
+        var target = loop.samples;
+        int n = target.Length;
+        int fade = source.Length - n;
+        if (fade <= 0) throw new ArgumentException($"A loop of {loopSeconds} s needs a longer rendering than {rendered.seconds} s to fade over.", nameof(rendered));
+        source[..n].CopyTo(target);
+        for (int i = 0; i < fade; i++)
+        {
+            float t = (i + 0.5f) / fade;
+            float rise = equalPower ? MathF.Sin(t * MathF.PI * 0.5f) : t;
+            float fall = equalPower ? MathF.Cos(t * MathF.PI * 0.5f) : 1f - t;
+            target[i] = source[i] * rise + source[n + i] * fall;
+        }
+        return loop;
+    }
+
+    /// <summary>The loop started <paramref name="seconds"/> later: the same noise bed, unrelated at any instant, for the other ear.</summary>
+    public static SoundBuffer Rotate(this SoundBuffer loop, float seconds)
+    {
+        var turned = new SoundBuffer(loop.seconds, loop.seed, loop.sampleRate);
+        var from = loop.samples;
+        int shift = (int)MathF.Round(seconds * loop.sampleRate) % Math.Max(from.Length, 1);
+        from[shift..].CopyTo(turned.samples);
+        from[..shift].CopyTo(turned.samples[(from.Length - shift)..]);
+        return turned;
+    }
+
+    /// <summary>
+    /// A loop rendered at a low rate stretched to <see cref="Rate"/> by cubic interpolation that wraps
+    /// around, so the loop stays seamless. Dark beds hold nothing the low rate cannot carry.
+    /// </summary>
+    public static SoundBuffer UpsampleLoop(this SoundBuffer low)
+    {
+        int factor = Rate / low.sampleRate;
+        if (factor * low.sampleRate != Rate) throw new ArgumentException($"{low.sampleRate} Hz does not divide {Rate} Hz.", nameof(low));
+        var high = new SoundBuffer(low.seconds, low.seed, Rate);
+        var x = low.samples;
+        var y = high.samples;
+        int n = x.Length;
+        if (y.Length != n * factor) throw new InvalidOperationException($"Stretching {n} samples by {factor} gave {y.Length}.");
+        Span<float> t = stackalloc float[factor];
+        for (int k = 0; k < factor; k++) t[k] = (float)k / factor;
+        float p0 = x[n - 1], p1 = x[0], p2 = x[1 % n];
+        for (int i = 0; i < n; i++)
+        {
+            float p3 = x[i + 2 < n ? i + 2 : i + 2 - n];
+            // Catmull-Rom through four neighbours.
+            float a = -0.5f * p0 + 1.5f * p1 - 1.5f * p2 + 0.5f * p3;
+            float b = p0 - 2.5f * p1 + 2f * p2 - 0.5f * p3;
+            float c = 0.5f * (p2 - p0);
+            var output = y.Slice(i * factor, factor);
+            for (int k = 0; k < output.Length; k++) output[k] = ((a * t[k] + b) * t[k] + c) * t[k] + p1;
+            p0 = p1;
+            p1 = p2;
+            p2 = p3;
+        }
+        return high;
+    }
+
+    /// <summary>The nearest frequency that fits a whole number of cycles into the loop, so it repeats exactly.</summary>
+    public static float Fit(float hz, float loopSeconds) => MathF.Max(MathF.Round(hz * loopSeconds), 1f) / loopSeconds;
+
+    /// <summary>
+    /// A stereo clip of two low-rate loops, scaled together so the louder half peaks near <paramref name="peak"/>
+    /// (levels are set before stretching: four times less work, and the curve barely overshoots), then stretched up.
+    /// </summary>
+    public static AudioClip StereoLoop(string name, SoundBuffer left, SoundBuffer right, float peak)
+    {
+        float max = MathF.Max(Peak(left), Peak(right));
+        if (max > 0f)
+        {
+            left.Gain(peak / max);
+            right.Gain(peak / max);
+        }
+        return SoundBuffer.ToStereoClip(name, left.UpsampleLoop(), right.UpsampleLoop());
+    }
+
+    private static float Peak(SoundBuffer buffer)
+    {
+        float max = 0f;
+        foreach (var s in buffer.samples) max = MathF.Max(max, MathF.Abs(s));
+        return max;
+    }
+}
