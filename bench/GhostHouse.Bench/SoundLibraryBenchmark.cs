@@ -66,7 +66,7 @@ public sealed class SoundLibraryBenchmark : IBenchmark
         double total = 0;
         foreach (var (_, ms) in costs) total += ms;
         Console.WriteLine($"sounds: recipes one after another {total:F1} ms; the slowest:");
-        foreach (var (name, ms) in costs.Take(8)) Console.WriteLine($"sounds:   {name,-24} {ms,6:F2} ms");
+        foreach (var (name, ms) in costs.Take(int.TryParse(Environment.GetEnvironmentVariable("SOUNDS_TOP"), out var top) ? top : 8)) Console.WriteLine($"sounds:   {name,-24} {ms,6:F2} ms");
     }
 
     private static void WriteAll(SoundLibrary library, string folder)

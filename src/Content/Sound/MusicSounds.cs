@@ -21,7 +21,7 @@ internal static class MusicSounds
         var vary = new SynthRandom(seed);
         var tonal = Drone(seed, loop, [(36.71f, 0.5f, Waveform.Sine), (55f, 0.22f, Waveform.Sine), (73.42f, 0.14f, Waveform.Saw)], 320f)
             .Mix(Pad(seed + 1, loop, [146.83f, 174.61f, 220f, 329.63f], 0.09f, loop / 2f, 0f), 1f);
-        var (left, right) = Spread(seed, loop, tonal, Air(seed + 2, loop, 0.6f, 350f, 4), [146.83f, 220f], 0.05f);
+        var (left, right) = Spread(tonal, loop, Air(seed + 2, loop, 0.6f, 350f, 4), [146.83f, 220f], 0.05f);
         Toll(left, right, seed + 3, 98f, 5f, vary.Range(-0.6f, 0.6f));
         Toll(left, right, seed + 4, 87.3f, 16.5f, vary.Range(-0.6f, 0.6f));
         return Finish(name, left, right);
@@ -33,7 +33,7 @@ internal static class MusicSounds
         const float loop = 30f;
         var vary = new SynthRandom(seed);
         var tonal = Drone(seed, loop, [(32.7f, 0.35f, Waveform.Saw), (34.65f, 0.3f, Waveform.Saw), (49f, 0.25f, Waveform.Sine)], 170f);
-        var (left, right) = Spread(seed, loop, tonal, Air(seed + 2, loop, 0.8f, 260f, 2), [65.4f, 98f], 0.06f);
+        var (left, right) = Spread(tonal, loop, Air(seed + 2, loop, 0.8f, 260f, 2), [65.4f, 98f], 0.06f);
         Scrape(left, right, seed + 3, 7f, 1650f, -0.5f);
         Scrape(left, right, seed + 4, 20f, 1380f, 0.6f);
         for (int i = 0; i < 7; i++) Drip(left, right, seed + 10 + i, vary.Range(Fade + 1f, loop - 3f), vary.Range(-0.8f, 0.8f));
@@ -46,7 +46,7 @@ internal static class MusicSounds
         const float loop = 27f;
         var tonal = Drone(seed, loop, [(55f, 0.3f, Waveform.Sine), (82.41f, 0.15f, Waveform.Sine)], 400f)
             .Mix(Pad(seed + 1, loop, [220f, 261.63f, 329.63f], 0.08f, loop / 3f, 0.25f), 1f);
-        var (left, right) = Spread(seed, loop, tonal, Air(seed + 2, loop, 0.35f, 700f, 3), [261.63f, 329.63f], 0.04f);
+        var (left, right) = Spread(tonal, loop, Air(seed + 2, loop, 0.35f, 700f, 3), [261.63f, 329.63f], 0.04f);
         float[] tune = [880f, 659.26f, 698.46f, 659.26f, 523.25f, 493.88f, 440f, 466.16f, 440f];
         for (int i = 0; i < tune.Length; i++)
             MusicBoxNote(left, right, seed + 10 + i, tune[i] * 0.985f, Fade + 1f + i * 2.4f, i % 2 == 0 ? -0.4f : 0.4f);
@@ -60,7 +60,7 @@ internal static class MusicSounds
         var tonal = Drone(seed, loop, [(41.2f, 0.35f, Waveform.Saw), (58.27f, 0.3f, Waveform.Saw)], 230f)
             .Swell(loop / 12f, 0.5f);
         var choir = Pad(seed + 1, loop, [164.81f, 196f, 233.08f], 0.12f, loop / 2f, 0.5f, Waveform.Saw).BandPass(520f, 2f);
-        var (left, right) = Spread(seed, loop, tonal.Mix(choir, 1.6f), Air(seed + 2, loop, 0.6f, 300f, 6), [164.81f, 233.08f], 0.04f);
+        var (left, right) = Spread(tonal.Mix(choir, 1.6f), loop, Air(seed + 2, loop, 0.6f, 300f, 6), [164.81f, 233.08f], 0.04f);
         Toll(left, right, seed + 3, 41.2f, 11f, 0f);
         return Finish(name, left, right);
     }
@@ -83,7 +83,7 @@ internal static class MusicSounds
                 .Swell(loop / 4f, 0.6f)
                 .Loop(loop, equalPower: false);
         var left = Tones(0.997f).Mix(seethe);
-        var right = Tones(1.003f).Mix(seethe.Rotate(loop / 2f));
+        var right = Tones(1.003f).MixRotated(seethe, loop / 2f);
         return SoundShapes.StereoLoop(name, left, right, 0.7f);
     }
 
@@ -135,20 +135,19 @@ internal static class MusicSounds
             .Loop(loop, equalPower: true);
 
     /// <summary>
-    /// Both ears from one bed: the tones folded into the loop, the air heard half a loop apart in each ear,
-    /// and a pair of notes detuned the opposite way in each for width.
+    /// Both ears from one bed: the same tones with a pair of notes detuned the opposite way in each ear for width,
+    /// folded into the loop, and the air heard half a loop apart in each ear.
     /// </summary>
-    private static (SoundBuffer left, SoundBuffer right) Spread(int seed, float loop, SoundBuffer tonal, SoundBuffer air, float[] widthNotes, float amplitude)
+    private static (SoundBuffer left, SoundBuffer right) Spread(SoundBuffer tonal, float loop, SoundBuffer air, float[] widthNotes, float amplitude)
     {
-        var middle = tonal.Loop(loop, equalPower: false);
-        SoundBuffer Side(float detune, int side)
+        SoundBuffer Side(SoundBuffer bed, float detune)
         {
-            var width = new SoundBuffer(loop + Fade, seed + side, LowRate);
             foreach (var hz in widthNotes)
-                width.AddTone(new Tone(Waveform.Triangle, SoundShapes.Fit(hz * detune, loop)) { amplitude = amplitude });
-            return width.Swell(loop / 2f, 0.7f, side * 0.5f).Loop(loop, equalPower: false).Mix(middle);
+                bed.AddTone(new Tone(Waveform.Triangle, SoundShapes.Fit(hz * detune, loop)) { amplitude = amplitude });
+            return bed.Loop(loop, equalPower: false);
         }
-        return (Side(0.996f, 0).Mix(air), Side(1.004f, 1).Mix(air.Rotate(loop / 2f)));
+        var left = Side(tonal.Clone(), 0.996f).Mix(air);
+        return (left, Side(tonal, 1.004f).MixRotated(air, loop / 2f));
     }
 
     private static AudioClip Finish(string name, SoundBuffer left, SoundBuffer right) =>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Diagnostics;
 
@@ -41,13 +42,15 @@ public sealed class SoundLibrary
 
     /// <summary>
     /// Makes the clips of <paramref name="recipes"/>, each from its own seed drawn from <paramref name="seed"/> and its name.
-    /// The recipes share nothing, so they run side by side on the thread pool; the result does not depend on the order.
+    /// The recipes share nothing, so they run side by side on the thread pool, the costly ones first so that all
+    /// finish together; the result does not depend on the order.
     /// </summary>
     public static SoundLibrary Create(IReadOnlyList<SoundRecipe> recipes, int seed, EngineLog? log = null)
     {
         var made = new AudioClip?[recipes.Count];
         var failures = new Exception?[recipes.Count];
-        Parallel.For(0, recipes.Count, i =>
+        var order = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].cost).ToArray();
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i =>
         {
             var recipe = recipes[i];
             try

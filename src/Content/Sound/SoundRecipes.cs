@@ -5,6 +5,9 @@ public static class SoundRecipes
 {
     public static IReadOnlyList<SoundRecipe> All { get; } = Build();
 
+    // A music track costs about as much as a dozen one-shots.
+    private const float Loop = 12f;
+
     private static SoundRecipe[] Build()
     {
         var recipes = new List<SoundRecipe>(64);
@@ -44,11 +47,11 @@ public static class SoundRecipes
             new("map", HouseSounds.Map),
             new("click", HouseSounds.Click),
             new("difficulty-click", HouseSounds.DifficultyClick),
-            new("music-1", MusicSounds.Hall),
-            new("music-2", MusicSounds.Cellar),
-            new("music-3", MusicSounds.Nursery),
-            new("music-4", MusicSounds.Dread),
-            new("danger-noise", MusicSounds.DangerNoise),
+            new("music-1", MusicSounds.Hall) { cost = Loop },
+            new("music-2", MusicSounds.Cellar) { cost = Loop },
+            new("music-3", MusicSounds.Nursery) { cost = Loop },
+            new("music-4", MusicSounds.Dread) { cost = Loop },
+            new("danger-noise", MusicSounds.DangerNoise) { cost = Loop / 2f },
             new("heartbeat", MusicSounds.Heartbeat),
             new("enemy-sighted", ScareSounds.EnemySighted),
             new("enemy-sighted-far", ScareSounds.EnemySightedFar),

@@ -1,3 +1,4 @@
+using System.Buffers;
 using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Audio.Synthesis;
 
@@ -5,7 +6,7 @@ namespace GhostHouse.Content.Sound;
 
 /// <summary>
 /// The shaping steps the house's recipes share on top of the synthesis kit: clean edges for one-shots,
-/// slow swells, seamless loops, and rendering long beds at a low rate and stretching them up.
+/// slow swells, seamless loops, and long beds rendered at a low rate and stretched up into stereo.
 /// </summary>
 internal static class SoundShapes
 {
@@ -58,65 +59,70 @@ internal static class SoundShapes
         return loop;
     }
 
-    /// <summary>The loop started <paramref name="seconds"/> later: the same noise bed, unrelated at any instant, for the other ear.</summary>
-    public static SoundBuffer Rotate(this SoundBuffer loop, float seconds)
+    /// <summary>Adds <paramref name="loop"/> as heard <paramref name="seconds"/> later: the same bed, unrelated at any instant, for the other ear.</summary>
+    public static SoundBuffer MixRotated(this SoundBuffer target, SoundBuffer loop, float seconds)
     {
-        var turned = new SoundBuffer(loop.seconds, loop.seed, loop.sampleRate);
+        var to = target.samples;
         var from = loop.samples;
-        int shift = (int)MathF.Round(seconds * loop.sampleRate) % Math.Max(from.Length, 1);
-        from[shift..].CopyTo(turned.samples);
-        from[..shift].CopyTo(turned.samples[(from.Length - shift)..]);
-        return turned;
-    }
-
-    /// <summary>
-    /// A loop rendered at a low rate stretched to <see cref="Rate"/> by cubic interpolation that wraps
-    /// around, so the loop stays seamless. Dark beds hold nothing the low rate cannot carry.
-    /// </summary>
-    public static SoundBuffer UpsampleLoop(this SoundBuffer low)
-    {
-        int factor = Rate / low.sampleRate;
-        if (factor * low.sampleRate != Rate) throw new ArgumentException($"{low.sampleRate} Hz does not divide {Rate} Hz.", nameof(low));
-        var high = new SoundBuffer(low.seconds, low.seed, Rate);
-        var x = low.samples;
-        var y = high.samples;
-        int n = x.Length;
-        if (y.Length != n * factor) throw new InvalidOperationException($"Stretching {n} samples by {factor} gave {y.Length}.");
-        Span<float> t = stackalloc float[factor];
-        for (int k = 0; k < factor; k++) t[k] = (float)k / factor;
-        float p0 = x[n - 1], p1 = x[0], p2 = x[1 % n];
+        int n = Math.Min(to.Length, from.Length);
+        int shift = (int)MathF.Round(seconds * loop.sampleRate) % Math.Max(n, 1);
         for (int i = 0; i < n; i++)
         {
-            float p3 = x[i + 2 < n ? i + 2 : i + 2 - n];
-            // Catmull-Rom through four neighbours.
-            float a = -0.5f * p0 + 1.5f * p1 - 1.5f * p2 + 0.5f * p3;
-            float b = p0 - 2.5f * p1 + 2f * p2 - 0.5f * p3;
-            float c = 0.5f * (p2 - p0);
-            var output = y.Slice(i * factor, factor);
-            for (int k = 0; k < output.Length; k++) output[k] = ((a * t[k] + b) * t[k] + c) * t[k] + p1;
-            p0 = p1;
-            p1 = p2;
-            p2 = p3;
+            int j = i + shift;
+            to[i] += from[j < n ? j : j - n];
         }
-        return high;
+        return target;
     }
 
     /// <summary>The nearest frequency that fits a whole number of cycles into the loop, so it repeats exactly.</summary>
     public static float Fit(float hz, float loopSeconds) => MathF.Max(MathF.Round(hz * loopSeconds), 1f) / loopSeconds;
 
     /// <summary>
-    /// A stereo clip of two low-rate loops, scaled together so the louder half peaks near <paramref name="peak"/>
-    /// (levels are set before stretching: four times less work, and the curve barely overshoots), then stretched up.
+    /// A stereo clip at <see cref="Rate"/> from two loops rendered at a low rate, scaled together so the louder half
+    /// peaks near <paramref name="peak"/>. Each half is stretched up by cubic interpolation that wraps around, so the
+    /// loop stays seamless; dark beds hold nothing the low rate cannot carry. The stretched samples go straight into
+    /// one reused interleaved buffer, which the clip then copies.
     /// </summary>
     public static AudioClip StereoLoop(string name, SoundBuffer left, SoundBuffer right, float peak)
     {
+        int factor = Rate / left.sampleRate;
+        if (factor * left.sampleRate != Rate || right.sampleRate != left.sampleRate || right.length != left.length)
+            throw new ArgumentException($"Stereo loop '{name}': both halves need one length and a rate that divides {Rate} Hz.", nameof(right));
         float max = MathF.Max(Peak(left), Peak(right));
-        if (max > 0f)
+        float gain = max > 0f ? peak / max : 0f;
+        int frames = left.length * factor;
+        var pcm = ArrayPool<float>.Shared.Rent(frames * 2);
+        try
         {
-            left.Gain(peak / max);
-            right.Gain(peak / max);
+            Stretch(left.samples, pcm, 0, factor, gain);
+            Stretch(right.samples, pcm, 1, factor, gain);
+            return new AudioClip(name, pcm.AsSpan(0, frames * 2), 2, Rate);
         }
-        return SoundBuffer.ToStereoClip(name, left.UpsampleLoop(), right.UpsampleLoop());
+        finally
+        {
+            ArrayPool<float>.Shared.Return(pcm);
+        }
+    }
+
+    // Catmull-Rom through four neighbours, the last point wrapping to the first; every second value is this channel's.
+    private static void Stretch(ReadOnlySpan<float> x, float[] pcm, int channel, int factor, float gain)
+    {
+        int n = x.Length;
+        Span<float> t = stackalloc float[factor];
+        for (int k = 0; k < factor; k++) t[k] = (float)k / factor;
+        float p0 = x[n - 1] * gain, p1 = x[0] * gain, p2 = x[1 % n] * gain;
+        int at = channel;
+        for (int i = 0; i < n; i++)
+        {
+            float p3 = x[i + 2 < n ? i + 2 : i + 2 - n] * gain;
+            float a = -0.5f * p0 + 1.5f * p1 - 1.5f * p2 + 0.5f * p3;
+            float b = p0 - 2.5f * p1 + 2f * p2 - 0.5f * p3;
+            float c = 0.5f * (p2 - p0);
+            for (int k = 0; k < factor; k++, at += 2) pcm[at] = Math.Clamp(((a * t[k] + b) * t[k] + c) * t[k] + p1, -1f, 1f);
+            p0 = p1;
+            p1 = p2;
+            p2 = p3;
+        }
     }
 
     private static float Peak(SoundBuffer buffer)
