@@ -1,7 +1,7 @@
 namespace GhostHouse.Content.Sound;
 
 /// <summary>What the player walks on; each floor of the house sounds different underfoot.</summary>
-public enum FloorSurface
+internal enum FloorSurface
 {
     /// <summary>The cellar: gritty and hard.</summary>
     Concrete,

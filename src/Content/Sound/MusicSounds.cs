@@ -70,13 +70,15 @@ internal static class MusicSounds
     public static AudioClip DangerNoise(string name, int seed)
     {
         const float loop = 12f;
+        // Its hiss reaches higher than the music: at half the output rate the stretched copies fall above hearing.
+        const int rate = SoundShapes.Rate / 2;
         float total = loop + 1.5f;
-        var noise = new SoundBuffer(total, seed, LowRate).AddNoise(NoiseColor.White, 0.6f).AddNoise(NoiseColor.Brown, 0.8f).HighPass(30f);
+        var noise = new SoundBuffer(total, seed, rate).AddNoise(NoiseColor.White, 0.6f).AddNoise(NoiseColor.Brown, 0.8f).HighPass(30f);
         var low = noise.Clone().ResonantLowPass(380f, 3f).Swell(loop / 3f, 0.8f);
         var high = noise.BandPass(1300f, 2.5f).Swell(loop / 3f, 0.8f, 0.5f);
         var seethe = low.Mix(high, 0.8f).Loop(loop, equalPower: true);
         SoundBuffer Tones(float detune) =>
-            new SoundBuffer(total, seed, LowRate)
+            new SoundBuffer(total, seed, rate)
                 .AddTone(new Tone(Waveform.Triangle, SoundShapes.Fit(41.2f * detune, loop)) { amplitude = 0.3f })
                 .AddTone(new Tone(Waveform.Triangle, SoundShapes.Fit(58.27f * detune, loop)) { amplitude = 0.25f })
                 .AddTone(new Tone(Waveform.Sine, SoundShapes.Fit(2349f * detune, loop)) { amplitude = 0.025f })
@@ -198,7 +200,7 @@ internal static class MusicSounds
             .Decay(1.6f)
             .Tidy(0.3f)
             .Echo(0.31f, 0.45f);
-        Place(left, right, note, at, pan, 0.12f);
+        Place(left, right, note, at, pan, 0.22f);
     }
 
     // Events sit well inside the loop (after the fade, ringing out before the end), so they never touch the seam.

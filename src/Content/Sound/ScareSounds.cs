@@ -185,16 +185,21 @@ internal static class ScareSounds
         return bucket.Mix(roll, 0.5f, at).Echo(0.08f, 0.3f).Tidy(0.1f).Normalize(0.9f).ToClip(name);
     }
 
-    // Many small feet on the stair boards, hurrying away and fading as they go.
-    public static AudioClip SpiderAway(string name, int seed) =>
-        new SoundBuffer(1.3f, seed)
-            .AddCrackle(260f, 1f)
-            .AddCrackle(90f, 0.6f)
-            .HighPass(1800f)
-            .ResonantLowPass(8000f, 1.2f, 2200f)
-            .Envelope(new Adsr(0.04f, 0.2f, 0.8f, 0.3f))
-            .Decay(1.5f)
-            .Tidy(0.05f).Normalize(0.6f).ToClip(name);
+    // Many small feet on the stair boards: dry ticks in quick uneven runs, hurrying away and fading as they go.
+    public static AudioClip SpiderAway(string name, int seed)
+    {
+        var vary = new SynthRandom(seed);
+        const float length = 1.3f;
+        var feet = new SoundBuffer(length, seed);
+        var tick = new SoundBuffer(0.006f, seed).AddNoise(NoiseColor.White, 1f).Decay(0.004f);
+        for (float at = 0.005f; at < length - 0.1f; at += vary.Range(0.006f, 0.03f))
+            feet.Mix(tick, (1f - at / length) * vary.Range(0.3f, 1f), at);
+        return feet.HighPass(2000f)
+            .ResonantLowPass(9000f, 1.2f, 2500f)
+            .Echo(0.035f, 0.2f)
+            .Tidy(0.05f)
+            .Normalize(0.7f).ToClip(name);
+    }
 
     /// <summary>Struck thin metal: partials that do not line up, each dying at its own rate.</summary>
     private static SoundBuffer Clang(int seed, float seconds, float hz)

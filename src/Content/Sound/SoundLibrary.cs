@@ -88,7 +88,7 @@ public sealed class SoundLibrary
     public IReadOnlyCollection<AudioClip> clipsMade => clips.Values;
 
     /// <summary>A tenth of a second of silence: what a sound whose recipe failed plays.</summary>
-    public static AudioClip Silence(string name) => new(name, new float[4410], 1, 44100);
+    private static AudioClip Silence(string name) => new(name, new float[4410], 1, 44100);
 
     // The name picks the seed (FNV-1a), so adding a sound never changes the others.
     private static int ClipSeed(int seed, string name)

@@ -1,4 +1,3 @@
-using System.Buffers;
 using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Audio.Synthesis;
 
@@ -81,7 +80,7 @@ internal static class SoundShapes
     /// A stereo clip at <see cref="Rate"/> from two loops rendered at a low rate, scaled together so the louder half
     /// peaks near <paramref name="peak"/>. Each half is stretched up by cubic interpolation that wraps around, so the
     /// loop stays seamless; dark beds hold nothing the low rate cannot carry. The stretched samples go straight into
-    /// one reused interleaved buffer, which the clip then copies.
+    /// one interleaved buffer, which the clip then copies.
     /// </summary>
     public static AudioClip StereoLoop(string name, SoundBuffer left, SoundBuffer right, float peak)
     {
@@ -91,17 +90,11 @@ internal static class SoundShapes
         float max = MathF.Max(Peak(left), Peak(right));
         float gain = max > 0f ? peak / max : 0f;
         int frames = left.length * factor;
-        var pcm = ArrayPool<float>.Shared.Rent(frames * 2);
-        try
-        {
-            Stretch(left.samples, pcm, 0, factor, gain);
-            Stretch(right.samples, pcm, 1, factor, gain);
-            return new AudioClip(name, pcm.AsSpan(0, frames * 2), 2, Rate);
-        }
-        finally
-        {
-            ArrayPool<float>.Shared.Return(pcm);
-        }
+        // Every value is written below, so the buffer need not be cleared first.
+        var pcm = GC.AllocateUninitializedArray<float>(frames * 2);
+        Stretch(left.samples, pcm, 0, factor, gain);
+        Stretch(right.samples, pcm, 1, factor, gain);
+        return new AudioClip(name, pcm, 2, Rate);
     }
 
     // Catmull-Rom through four neighbours, the last point wrapping to the first; every second value is this channel's.

@@ -97,6 +97,16 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
         Assert.True(library["footstep-stairs-1"].length > wood.length);
     }
 
+    [Fact]
+    public void The_four_music_tracks_are_four_different_pieces()
+    {
+        var tracks = Enumerable.Range(1, 4).Select(i => library[$"music-{i}"]).ToList();
+        Assert.All(tracks, t => Assert.Equal(2, t.channels));
+        Assert.Equal(4, tracks.Select(t => t.samples).Distinct().Count());
+        // Left and right differ, or the width is lost.
+        Assert.All(tracks, t => Assert.NotEqual(ClipMeasure.Channel(t, 0), ClipMeasure.Channel(t, 1)));
+    }
+
     [Theory]
     [InlineData("enemy-sighted", 0f, 0.15f)]      // near: at once
     [InlineData("scare-face", 0f, 0.15f)]
