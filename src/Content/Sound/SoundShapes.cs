@@ -79,8 +79,9 @@ internal static class SoundShapes
     /// <summary>
     /// A stereo clip at <see cref="Rate"/> from two loops rendered at a low rate, scaled together so the louder half
     /// peaks near <paramref name="peak"/>. Each half is stretched up by cubic interpolation that wraps around, so the
-    /// loop stays seamless; dark beds hold nothing the low rate cannot carry. The stretched samples go straight into
-    /// one interleaved buffer, which the clip then copies.
+    /// loop stays seamless; dark beds hold nothing the low rate cannot carry. The loop is turned to start where both
+    /// halves pass through zero most gently, so starting it from silence does not click either. The stretched
+    /// samples go straight into one interleaved buffer, which the clip then copies.
     /// </summary>
     public static AudioClip StereoLoop(string name, SoundBuffer left, SoundBuffer right, float peak)
     {
@@ -92,22 +93,40 @@ internal static class SoundShapes
         int frames = left.length * factor;
         // Every value is written below, so the buffer need not be cleared first.
         var pcm = GC.AllocateUninitializedArray<float>(frames * 2);
-        Stretch(left.samples, pcm, 0, factor, gain);
-        Stretch(right.samples, pcm, 1, factor, gain);
+        int start = GentlestZero(left.samples, right.samples);
+        Stretch(left.samples, pcm, 0, factor, gain, start);
+        Stretch(right.samples, pcm, 1, factor, gain, start);
         return new AudioClip(name, pcm, 2, Rate);
     }
 
-    // Catmull-Rom through four neighbours, the last point wrapping to the first; every second value is this channel's.
-    private static void Stretch(ReadOnlySpan<float> x, float[] pcm, int channel, int factor, float gain)
+    // Where the level and the slope of both halves are smallest together.
+    private static int GentlestZero(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
+    {
+        int best = 0;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i + 1 < left.Length; i++)
+        {
+            float score = MathF.Abs(left[i]) + MathF.Abs(right[i]) + MathF.Abs(left[i + 1] - left[i]) + MathF.Abs(right[i + 1] - right[i]);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    // Catmull-Rom through four neighbours, read from <paramref name="start"/> round the loop; every second value is this channel's.
+    private static void Stretch(ReadOnlySpan<float> x, float[] pcm, int channel, int factor, float gain, int start)
     {
         int n = x.Length;
         Span<float> t = stackalloc float[factor];
         for (int k = 0; k < factor; k++) t[k] = (float)k / factor;
-        float p0 = x[n - 1] * gain, p1 = x[0] * gain, p2 = x[1 % n] * gain;
+        float p0 = At(x, start - 1) * gain, p1 = At(x, start) * gain, p2 = At(x, start + 1) * gain;
         int at = channel;
         for (int i = 0; i < n; i++)
         {
-            float p3 = x[i + 2 < n ? i + 2 : i + 2 - n] * gain;
+            float p3 = At(x, start + i + 2) * gain;
             float a = -0.5f * p0 + 1.5f * p1 - 1.5f * p2 + 0.5f * p3;
             float b = p0 - 2.5f * p1 + 2f * p2 - 0.5f * p3;
             float c = 0.5f * (p2 - p0);
@@ -117,6 +136,8 @@ internal static class SoundShapes
             p2 = p3;
         }
     }
+
+    private static float At(ReadOnlySpan<float> loop, int i) => loop[(i % loop.Length + loop.Length) % loop.Length];
 
     private static float Peak(SoundBuffer buffer)
     {

@@ -62,6 +62,8 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
             double bend = Math.Abs(pcm[0] - 2.0 * pcm[n - 1] + pcm[n - 2]);
             Assert.True(step < 4 * ClipMeasure.Difference(pcm, 1).rms + 1e-4, $"{name}/{c}: the seam steps {step:F5}");
             Assert.True(bend <= ClipMeasure.Difference(pcm, 2).max, $"{name}/{c}: the seam bends {bend:F5}");
+            // Started from silence it does not click in either.
+            Assert.True(Math.Abs(pcm[0]) < 0.01, $"{name}/{c}: starts at {pcm[0]:F4}");
             int quarter = clip.frequency / 4;
             double head = ClipMeasure.Rms(pcm.AsSpan(0, quarter)), tail = ClipMeasure.Rms(pcm.AsSpan(n - quarter));
             if (name != "heartbeat") Assert.InRange(head / tail, 0.67, 1.5);
