@@ -203,7 +203,7 @@ internal static class MusicSounds
         Place(left, right, note, at, pan, 0.22f);
     }
 
-    // Events sit well inside the loop (after the fade, ringing out before the end), so they never touch the seam.
+    // Events go in after the fold, so each must ring out before the loop ends; nothing carries them round.
     private static void Place(SoundBuffer left, SoundBuffer right, SoundBuffer sound, float at, float pan, float level)
     {
         float angle = (pan + 1f) * MathF.PI / 4f;
