@@ -73,7 +73,7 @@ internal static class MusicSounds
         // Its hiss reaches higher than the music: at half the output rate the stretched copies fall above hearing.
         const int rate = SoundShapes.Rate / 2;
         float total = loop + 1.5f;
-        var noise = new SoundBuffer(total, seed, rate).AddNoise(NoiseColor.White, 0.6f).AddNoise(NoiseColor.Brown, 0.8f).HighPass(30f);
+        var noise = new SoundBuffer(total, seed, rate).AddNoise(NoiseColor.White, 1f);
         var low = noise.Clone().ResonantLowPass(380f, 3f).Swell(loop / 3f, 0.8f);
         var high = noise.BandPass(1300f, 2.5f).Swell(loop / 3f, 0.8f, 0.5f);
         var seethe = low.Mix(high, 0.8f).Loop(loop, equalPower: true);

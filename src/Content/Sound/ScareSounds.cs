@@ -16,8 +16,9 @@ internal static class ScareSounds
             .AddTone(new Tone(Waveform.Sine, hz) { endHz = hz * 0.55f, amplitude = 0.9f })
             .AddTone(new Tone(Waveform.Sine, hz * 2.1f) { endHz = hz * 1.6f, amplitude = 0.3f, seconds = seconds * 0.4f })
             .Decay(decay);
+        // Past its decay the burst is 60 dB down: no need to make noise there.
         var burst = new SoundBuffer(seconds, seed + 1)
-            .AddNoise(NoiseColor.Brown, 1f)
+            .AddNoise(NoiseColor.Brown, 1f, 0f, MathF.Min(decay * 0.6f, seconds))
             .AddNoise(NoiseColor.White, 0.25f, 0f, 0.01f)
             .LowPass(1400f)
             .Decay(decay * 0.6f);
@@ -34,7 +35,7 @@ internal static class ScareSounds
             float hz = lowestHz * MathF.Pow(2f, (i + vary.Range(-0.15f, 0.15f)) / 12f);
             strings.AddTone(new Tone(Waveform.Saw, hz) { endHz = hz * vary.Range(0.97f, 1.03f), amplitude = 0.3f, vibratoHz = vary.Range(5f, 8f), vibratoDepth = vary.Range(0.006f, 0.015f) });
         }
-        return strings.AddNoise(NoiseColor.White, 0.1f)
+        return strings.AddNoise(NoiseColor.White, 0.1f, 0f, MathF.Min(decay, seconds))
             .BandPass(lowestHz * 2.2f, 0.7f)
             .Envelope(new Adsr(0.004f, 0.1f, 0.6f, seconds * 0.3f))
             .Decay(decay);
