@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using GhostHouse.Engine.Audio;
+using GhostHouse.Engine.Diagnostics;
 
 namespace GhostHouse.Content.Sound;
 
@@ -32,12 +34,42 @@ public sealed class SoundLibrary
     {
     }
 
-    /// <summary>Makes every clip of <see cref="Names"/>.</summary>
-    public static SoundLibrary Create(int seed = 1)
+    /// <summary>
+    /// Makes every clip of <see cref="Names"/>. A recipe that fails leaves its name silent and writes one
+    /// warning to <paramref name="log"/>; the rest of the library is made all the same.
+    /// </summary>
+    public static SoundLibrary Create(int seed = 1, EngineLog? log = null) => Create(SoundRecipes.All, seed, log);
+
+    /// <summary>
+    /// Makes the clips of <paramref name="recipes"/>, each from its own seed drawn from <paramref name="seed"/> and its name.
+    /// The recipes share nothing, so they run side by side on the thread pool, the costly ones first so that all
+    /// finish together; the result does not depend on the order.
+    /// </summary>
+    public static SoundLibrary Create(IReadOnlyList<SoundRecipe> recipes, int seed, EngineLog? log = null)
     {
+        var made = new AudioClip?[recipes.Count];
+        var failures = new Exception?[recipes.Count];
+        var order = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].cost).ToArray();
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i =>
+        {
+            var recipe = recipes[i];
+            try
+            {
+                made[i] = recipe.make(recipe.name, ClipSeed(seed, recipe.name)) ?? throw new InvalidOperationException("the recipe made no clip");
+            }
+            catch (Exception e)
+            {
+                failures[i] = e;
+            }
+        });
+        // The log is not shared between threads: its warnings are written here, in the recipes' order.
         var library = new SoundLibrary();
-        _ = seed;
-        foreach (var name in Names) library.clips[name] = Silence(name);
+        for (int i = 0; i < recipes.Count; i++)
+        {
+            var name = recipes[i].name;
+            if (failures[i] is { } e) log?.Warning($"Sound '{name}' could not be made ({e.GetType().Name}: {e.Message}); it stays silent.");
+            library.clips[name] = made[i] ?? Silence(name);
+        }
         return library;
     }
 
@@ -52,6 +84,17 @@ public sealed class SoundLibrary
         return list;
     }
 
-    // Placeholder until the recipes are written: a tenth of a second of silence.
+    /// <summary>Every clip made, in no particular order.</summary>
+    public IReadOnlyCollection<AudioClip> clipsMade => clips.Values;
+
+    /// <summary>A tenth of a second of silence: what a sound whose recipe failed plays.</summary>
     private static AudioClip Silence(string name) => new(name, new float[4410], 1, 44100);
+
+    // The name picks the seed (FNV-1a), so adding a sound never changes the others.
+    private static int ClipSeed(int seed, string name)
+    {
+        uint hash = 2166136261u ^ (uint)seed * 16777619u;
+        foreach (char c in name) hash = (hash ^ c) * 16777619u;
+        return (int)(hash & 0x7fffffff);
+    }
 }
