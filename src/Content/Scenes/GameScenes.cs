@@ -13,6 +13,7 @@ public static class GameScenes
     {
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, ["Menu", "MainMenu"], world => world.CreateObject("Title")));
+        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], GhostHouseInsideScene.Build));
         registry.Add(new SceneDefinition(SampleBuildIndex, [SampleScene.Name], SampleScene.Build));
         return registry;
     }
