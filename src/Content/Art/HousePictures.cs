@@ -26,7 +26,7 @@ public static class HousePictures
         ProceduralPictures.Fill("Carpet", size, size, (u, v) =>
         {
             float lattice = MathF.Abs(MathF.Sin(u * 4f * MathF.PI) * MathF.Sin(v * 4f * MathF.PI));
-            var c = Color.Lerp(field, pattern, lattice > 0.85f ? 0.7f : 0.15f * lattice);
+            var c = Color.Lerp(field, pattern, lattice > 0.85f ? 0.3f : 0.12f * lattice);
             float fibre = ProceduralPictures.Noise(seed, u, v, 64, 1);
             float wear = ProceduralPictures.Noise(seed + 2, u, v, 2, 3);
             return Shade(c, (0.7f + 0.45f * fibre) * (0.75f + 0.45f * wear));

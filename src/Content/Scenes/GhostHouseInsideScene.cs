@@ -28,12 +28,16 @@ public static class GhostHouseInsideScene
         var sounds = SoundLibrary.Create();
         var art = new HouseArt(ArtSeed);
         var house = HouseBuilder.Build(world, art.For, static (obj, size) => obj.AddComponent(new BoxCollider { size = size }));
+        FloorCulling.AssignLayers(house);
         var moonlights = BuildLights(world, house, art);
         var spawn = house.spawn;
         var rig = PlayerRigBuilder.Build(world, new Vector3(spawn.position.X, HouseLevels.FloorTop(spawn.floor), spawn.position.Z), spawn.yaw, sounds);
         var budget = world.CreateObject("MoonlightBudget").AddScript<MoonlightBudget>();
         budget.viewer = rig.camera.transform;
         budget.moonlights = moonlights;
+        var culling = rig.camera.sceneObject.AddScript<FloorCulling>();
+        culling.viewer = rig.camera;
+        culling.flights = [.. house.plan.stairs];
         BuildSoundBoards(world, sounds, rig.player.transform.position);
         BuildMusic(world, sounds);
         var fog = RenderScene.Of(world).fog;
