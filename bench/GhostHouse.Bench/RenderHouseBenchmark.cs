@@ -28,7 +28,7 @@ public sealed class RenderHouseBenchmark : IBenchmark
     /// <summary>Where the screenshots stand: name, feet position, yaw, head pitch (positive looks down).</summary>
     private static readonly (string name, Vector3 feet, float yaw, float pitch)[] Views =
     [
-        ("hall", new(111f, HouseLevels.GroundFloor, 76f), 20f, 5f),
+        ("hall", new(107.5f, HouseLevels.GroundFloor, 76.5f), 35f, 0f),
         ("upper-room", new(91f, HouseLevels.UpperFloor, 81f), 260f, 8f),
         ("stairs", new(116.95f, HouseLevels.GroundFloor, 77.5f), 0f, -12f),
         ("cellar", new(100f, HouseLevels.CellarFloor, 89.5f), 90f, 6f),

@@ -16,8 +16,8 @@ public sealed class FloorCulling : Script
     public const int UpperLayer = 11;
     public const int ShellLayer = 12;
 
-    /// <summary>How far from a flight's ends the storey it leads to stays drawn.</summary>
-    public const float FlightMargin = 4f;
+    /// <summary>How far round a flight the storey it leads to stays drawn: from the whole hall one sees up the stairwell.</summary>
+    public const float FlightMargin = 12f;
 
     public Camera? viewer;
     public StairFlight[] flights = [];

@@ -47,7 +47,7 @@ public sealed class HouseArt
         SurfaceKind.Fabric => Textured("Fabric", Dirty(HousePictures.Cloth(seed, 64, new Color(0.42f, 0.32f, 0.3f)), seed, 0.4f), 1f),
         SurfaceKind.Stone => Textured("Stone", HousePictures.Stone(seed, 128, new Color(0.5f, 0.48f, 0.45f)), 0.5f),
         SurfaceKind.Roof => Textured("Roof", ProceduralPictures.Concrete(seed, 64, new Color(0.25f, 0.24f, 0.23f)), 0.3f),
-        SurfaceKind.WindowGlass => new Material("MoonlitGlass") { color = new Color(0.06f, 0.08f, 0.12f), emission = new Color(0.05f, 0.075f, 0.15f) },
+        SurfaceKind.WindowGlass => new Material("MoonlitGlass") { color = new Color(0.06f, 0.08f, 0.12f), emission = new Color(0.03f, 0.045f, 0.095f) },
         _ => Textured("Metal", HousePictures.RustyMetal(seed, 64, new Color(0.22f, 0.22f, 0.24f), new Color(0.4f, 0.2f, 0.1f)), 1f),
     };
 

@@ -96,7 +96,7 @@ public static class PlayerRigBuilder
             color = new Color(1f, 0.92f, 0.78f),
             intensity = 8f,
             range = 16f,
-            spotAngle = 55f,
+            spotAngle = 60f,
             spotSoftness = 0.75f,
         });
 

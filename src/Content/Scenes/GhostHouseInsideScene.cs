@@ -51,7 +51,7 @@ public static class GhostHouseInsideScene
     /// <summary>The lamps first (so the renderer always has room for them), then a moonlight at each window.</summary>
     private static Light[] BuildLights(World world, HouseBuildResult house, HouseArt art)
     {
-        world.CreateObject("NightAmbient").AddComponent(new Light { type = LightType.Ambient, color = new Color(0.35f, 0.42f, 0.6f), intensity = 0.03f });
+        world.CreateObject("NightAmbient").AddComponent(new Light { type = LightType.Ambient, color = new Color(0.35f, 0.42f, 0.6f), intensity = 0.045f });
         var lamps = world.CreateObject("Lamps");
         foreach (var place in house.lamps)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using GhostHouse.Content.Art;
 using GhostHouse.Content.House;
+using GhostHouse.Engine.Rendering;
 using GhostHouse.Content.Tests.Scenes;
 using GhostHouse.Engine.Diagnostics;
 
@@ -13,6 +15,9 @@ public class HouseTourWalkTests
         var host = HouseSceneFixture.Start();
         host.Step(10);
         var walker = new TourWalker(host);
+        var camera = Camera.FindMain(host.world)!;
+        // In the hall the stairwell shows the upper storey; the cellar is not drawn.
+        Assert.Equal([false, true, true], Drawn(camera));
         var reached = new HashSet<float>();
         var waypoints = RouteWithNurseryDetour();
         for (int i = 0; i < waypoints.Length; i++)
@@ -30,11 +35,16 @@ public class HouseTourWalkTests
                 reached.Add(goal.Y);
             }
         }
+        // Far along the cellar corridor only the cellar is drawn.
+        Assert.Equal([true, false, false], Drawn(camera));
         Assert.Equal([HouseLevels.CellarStanding, HouseLevels.GroundStanding, HouseLevels.UpperStanding], reached.Order());
         // The hall's boards, the nursery's carpet, the cellar's concrete: each reported on the way.
         Assert.Equal(["Wood", "Carpet", "Concrete"], walker.surfaces);
         Assert.DoesNotContain(host.log.Captured, e => e.level == LogLevel.Error);
     }
+
+    private static bool[] Drawn(Camera camera) =>
+        [camera.Draws(FloorCulling.CellarLayer), camera.Draws(FloorCulling.GroundLayer), camera.Draws(FloorCulling.UpperLayer)];
 
     /// <summary>The tour with a step into the carpeted nursery from the upper corridor (its door is at x 98.5).</summary>
     private static Vector3[] RouteWithNurseryDetour()
