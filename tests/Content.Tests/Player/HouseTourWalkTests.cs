@@ -40,6 +40,7 @@ public class HouseTourWalkTests
         Assert.Equal([HouseLevels.CellarStanding, HouseLevels.GroundStanding, HouseLevels.UpperStanding], reached.Order());
         // The hall's boards, the nursery's carpet, the cellar's concrete: each reported on the way.
         Assert.Equal(["Wood", "Carpet", "Concrete"], walker.surfaces);
+        Assert.True(walker.framesWithFootsteps > 100, $"footsteps sounded in only {walker.framesWithFootsteps} frames");
         Assert.DoesNotContain(host.log.Captured, e => e.level == LogLevel.Error);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Ui;
 using GhostHouse.Game.Player;
@@ -19,6 +20,9 @@ public sealed class TourWalker(HeadlessHost host)
     private readonly Footsteps footsteps = host.world.Find("Player")!.GetScriptInChildren<Footsteps>()!;
 
     public Vector3 position => host.world.Find("Player")!.transform.position;
+
+    /// <summary>Frames in which a footstep was sounding: the head bob's footfall events reached the footsteps.</summary>
+    public int framesWithFootsteps { get; private set; }
 
     /// <summary>The surfaces the floor probe has reported, in the order they first came up.</summary>
     public List<string> surfaces { get; } = [];
@@ -50,6 +54,7 @@ public sealed class TourWalker(HeadlessHost host)
 
     private void Note()
     {
+        if (footsteps.sceneObject.GetScript<AudioSource>()!.isPlaying) framesWithFootsteps++;
         string? now = footsteps.concreteWalk ? "Concrete" : footsteps.woodWalk ? "Wood" : footsteps.carpetWalk ? "Carpet" : null;
         if (now != null && !surfaces.Contains(now)) surfaces.Add(now);
     }
