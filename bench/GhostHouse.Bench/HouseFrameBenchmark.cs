@@ -22,7 +22,12 @@ public sealed class HouseFrameBenchmark : IBenchmark
         var clock = Stopwatch.StartNew();
         var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1);
         host.Step();
-        double buildMs = clock.Elapsed.TotalMilliseconds;
+        double coldMs = clock.Elapsed.TotalMilliseconds;
+        // Once more with the code compiled: what loading the scene costs in play.
+        clock.Restart();
+        host.world.scenes.LoadScene(GhostHouseInsideScene.Name);
+        host.Step();
+        double warmMs = clock.Elapsed.TotalMilliseconds;
         var joystick = host.world.Find("Joystick")!.GetScript<NewJoystickScript>()!;
         var look = host.world.Find("LookArea")!.GetScript<LookControl>()!;
         var turn = new Vector2(1f, 0f);
@@ -32,7 +37,7 @@ public sealed class HouseFrameBenchmark : IBenchmark
             look.Drive(turn);
             host.Step();
         });
-        Console.WriteLine($"house: the house scene headless, the player walking a circle in the hall; first frame (scene build) {buildMs:F0} ms, {host.world.Objects.Count} objects");
+        Console.WriteLine($"house: the house scene headless, the player walking a circle in the hall; scene build {coldMs:F0} ms cold, {warmMs:F0} ms warm, {host.world.Objects.Count} objects");
         Console.WriteLine($"frame-us={result.medianMicroseconds:F1} alloc-bytes-per-frame={result.bytesPerFrame}");
         return host.HasErrors ? 1 : 0;
     }

@@ -78,8 +78,27 @@ public static class GhostHouseInsideScene
             var o = world.CreateObject(window.name + "Moon", moon.transform);
             o.transform.position = window.moonlight;
             lights[i] = o.AddComponent(new Light { type = LightType.Point, color = new Color(0.42f, 0.52f, 0.85f), intensity = 1.3f, range = 7.5f });
+            WindowCross(world, window, art.For(SurfaceKind.DarkWood), moon.transform);
         }
         return lights;
+    }
+
+    /// <summary>A dark glazing cross just inside the glass, so a window reads as a window and not a glowing hole.</summary>
+    private static void WindowCross(World world, WindowPlace window, Material wood, Transform parent)
+    {
+        const float Bar = 0.06f;
+        bool facesAlongZ = MathF.Abs(window.inward.Z) > MathF.Abs(window.inward.X);
+        var across = facesAlongZ ? new Vector3(window.width, Bar, Bar) : new Vector3(Bar, Bar, window.width);
+        var upright = new Vector3(Bar, window.height, Bar);
+        var at = window.center + window.inward * 0.05f;
+        int layer = FloorCulling.LayerOf(window.floor);
+        foreach (var size in new[] { across, upright })
+        {
+            var bar = world.CreateObject("WindowBar", parent);
+            bar.layer = layer;
+            bar.transform.position = at;
+            bar.AddComponent(new MeshRenderer { mesh = MeshPrimitives.Box(size), material = wood, isStatic = true });
+        }
     }
 
     private static void BuildSoundBoards(World world, SoundLibrary sounds, Vector3 near)
