@@ -16,6 +16,7 @@ public static class GameScenes
         var sounds = new Lazy<SoundLibrary>(() => SoundLibrary.Create());
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, ["Menu", "MainMenu"], world => MenuScene.Build(world, sounds.Value)));
+        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], world => GhostHouseInsideScene.Build(world, sounds.Value)));
         registry.Add(new SceneDefinition(SampleBuildIndex, [SampleScene.Name], SampleScene.Build));
         return registry;
     }

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using System.Numerics;
+using GhostHouse.Content.Scenes;
+using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Ui;
+using GhostHouse.Game.Player;
+
+namespace GhostHouse.Bench;
+
+/// <summary>
+/// NAME <c>house</c>: the house scene headless with the player walking a fixed route, a wide circle
+/// through the hall (stick held forward, the look area dragged a pixel a frame), and whatever the
+/// cast has put in the house; prints the scene's build time, the median frame cost and the bytes
+/// allocated per frame.
+/// </summary>
+public sealed class HouseFrameBenchmark : IBenchmark
+{
+    public string Name => "house";
+
+    public int Run(string[] args)
+    {
+        var clock = Stopwatch.StartNew();
+        var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1);
+        host.Step();
+        double coldMs = clock.Elapsed.TotalMilliseconds;
+        // Once more with the code compiled: what loading the scene costs in play.
+        clock.Restart();
+        host.world.scenes.LoadScene(GhostHouseInsideScene.Name);
+        host.Step();
+        double warmMs = clock.Elapsed.TotalMilliseconds;
+        var joystick = host.world.Find("Joystick")!.GetScript<NewJoystickScript>()!;
+        var look = host.world.Find("LookArea")!.GetScript<LookControl>()!;
+        var turn = new Vector2(1f, 0f);
+        var result = FrameMeasurement.Measure(() =>
+        {
+            joystick.inputDir = Vector2.UnitY;
+            look.Drive(turn);
+            host.Step();
+        });
+        Console.WriteLine($"house: the house scene headless, the player walking a circle in the hall; scene build {coldMs:F0} ms cold, {warmMs:F0} ms warm, {host.world.Objects.Count} objects");
+        Console.WriteLine($"frame-us={result.medianMicroseconds:F1} alloc-bytes-per-frame={result.bytesPerFrame}");
+        return host.HasErrors ? 1 : 0;
+    }
+}

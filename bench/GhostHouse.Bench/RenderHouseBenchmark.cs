@@ -1,0 +1,126 @@
+using GhostHouse.Content.Sound;
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using GhostHouse.Content.House;
+using GhostHouse.Content.Player;
+using GhostHouse.Content.Scenes;
+using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Scenes;
+using GhostHouse.Engine.Ui;
+using GhostHouse.Platform.Raylib;
+
+namespace GhostHouse.Bench;
+
+/// <summary>
+/// NAME <c>render-house</c>: the house scene in a 1280×720 window, the player turning slowly on the
+/// spot in the hall, frames unpaced; prints the median frames per second. With
+/// <c>--screenshots DIR</c> it instead saves a view from the hall, an upper room, the stairs and the
+/// cellar there. Needs a display: run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
+/// Arguments: [render-scale] or --screenshots DIR.
+/// </summary>
+public sealed class RenderHouseBenchmark : IBenchmark
+{
+    private const int WarmupFrames = 120;
+    private const int MeasuredFrames = 600;
+    private const int ShotFrames = 30;
+
+    /// <summary>Where the screenshots stand: name, feet position, yaw, head pitch (positive looks down).</summary>
+    private static readonly (string name, Vector3 feet, float yaw, float pitch)[] Views =
+    [
+        ("hall", new(107.5f, HouseLevels.GroundFloor, 76.5f), 35f, 0f),
+        ("upper-room", new(91f, HouseLevels.UpperFloor, 81f), 260f, 8f),
+        ("stairs", new(116.95f, HouseLevels.GroundFloor, 77.5f), 0f, -12f),
+        ("cellar", new(100f, HouseLevels.CellarFloor, 89.5f), 90f, 6f),
+    ];
+
+    public string Name => "render-house";
+
+    public int Run(string[] args)
+    {
+        if (DisplayProbe.WhyNoWindow() is { } reason)
+        {
+            Console.Error.WriteLine($"render-house: {reason} Run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            return 2;
+        }
+        if (args.Length >= 2 && args[0] == "--screenshots") return Screenshots(args[1]);
+        float scale = args.Length > 0 && float.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : RaylibPresenter.DefaultRenderScale;
+        return Measure(scale);
+    }
+
+    private static int Measure(float scale)
+    {
+        var world = HouseWorld(null);
+        var samples = new double[MeasuredFrames];
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        var options = new DesktopOptions
+        {
+            width = 1280,
+            height = 720,
+            frames = WarmupFrames + MeasuredFrames,
+            renderScale = scale,
+            frameShown = frame =>
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                if (frame > WarmupFrames) samples[frame - WarmupFrames - 1] = now - last;
+                last = now;
+            },
+        };
+        int code = new DesktopHost(world, options).Run();
+        Array.Sort(samples);
+        double median = samples[MeasuredFrames / 2];
+        Console.WriteLine($"render-house: the house scene at 1280x720, turning on the spot in the hall; {MeasuredFrames} frames after {WarmupFrames} warm-up");
+        Console.WriteLine($"frame-ms p10={samples[MeasuredFrames / 10] * 1000:F2} median={median * 1000:F2} p90={samples[MeasuredFrames * 9 / 10] * 1000:F2}");
+        Console.WriteLine($"render-fps={1.0 / median:F1} render-scale={scale.ToString(CultureInfo.InvariantCulture)}");
+        return code;
+    }
+
+    private static int Screenshots(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var view in Views)
+        {
+            var path = Path.Combine(folder, $"house-{view.name}.png");
+            int code = new DesktopHost(HouseWorld(view), new DesktopOptions { width = 1280, height = 720, frames = ShotFrames, screenshotPath = path }).Run();
+            if (code != 0) return code;
+            Console.WriteLine($"render-house: {path}");
+        }
+        return 0;
+    }
+
+    /// <summary>The house scene, the player moved to <paramref name="view"/> (or turning at the spawn without one).</summary>
+    private static World HouseWorld((string name, Vector3 feet, float yaw, float pitch)? view)
+    {
+        var registry = new SceneRegistry();
+        var sounds = SoundLibrary.Create();
+        registry.Add(new SceneDefinition(0, [GhostHouseInsideScene.Name], w =>
+        {
+            GhostHouseInsideScene.Build(w, sounds);
+            if (view is { } v)
+            {
+                var standing = v.feet + new Vector3(0f, PlayerRigBuilder.StandingHeight, 0f);
+                w.Find(PlayerRigBuilder.SpawnName)!.transform.position = standing;
+                var player = w.Find("Player")!;
+                player.transform.position = standing;
+                player.transform.eulerAngles = new Vector3(0f, v.yaw, 0f);
+                player.GetScriptInChildren<Game.Player.CameraFollowExample>()!.rotationx = -v.pitch;
+            }
+            else w.CreateObject("SlowTurn").AddScript<SlowTurn>().look = w.Find("LookArea")!.GetScript<LookControl>();
+        }));
+        var world = new World(new WorldOptions { scenes = registry, seed = 1 });
+        world.time.vSyncCount = 0;
+        world.time.targetFrameRate = -1;
+        world.scenes.LoadScene(0);
+        return world;
+    }
+
+    /// <summary>Drags the look area a little every frame, so the view sweeps the whole hall.</summary>
+    private sealed class SlowTurn : Script
+    {
+        public LookControl? look;
+
+        public override void onTick() => look!.Drive(new Vector2(2f, 0f));
+    }
+}

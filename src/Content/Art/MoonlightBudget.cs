@@ -1,0 +1,40 @@
+using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Rendering;
+
+namespace GhostHouse.Content.Art;
+
+/// <summary>
+/// The renderer shades with the first few point lights it is given, so of the many windows' moonlights
+/// only those nearest the viewer are switched on, leaving room for the lamps (made first, so they come first).
+/// </summary>
+public sealed class MoonlightBudget : Script
+{
+    public Transform? viewer;
+    public Light[] moonlights = [];
+
+    /// <summary>How many moonlights may shine at once.</summary>
+    public int budget = 5;
+
+    private float[] distances = [];
+
+    public override void onBegin() => distances = new float[moonlights.Length];
+
+    public override void onTick()
+    {
+        if (viewer is null) return;
+        var at = viewer.position;
+        for (int i = 0; i < moonlights.Length; i++)
+        {
+            var d = moonlights[i].transform.position - at;
+            // A storey between counts as far: moonlight does not reach through floors.
+            distances[i] = d.X * d.X + d.Z * d.Z + 40f * d.Y * d.Y;
+        }
+        for (int i = 0; i < moonlights.Length; i++)
+        {
+            int nearer = 0;
+            for (int j = 0; j < moonlights.Length && nearer < budget; j++)
+                if (distances[j] < distances[i] || (distances[j] == distances[i] && j < i)) nearer++;
+            moonlights[i].enabled = nearer < budget;
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Ui;
+using GhostHouse.Game.Player;
+
+namespace GhostHouse.Content.Player;
+
+/// <summary>The player's on-screen controls as built: the parts scripts and tests reach for.</summary>
+public sealed class PlayerHud
+{
+    public required SceneObject canvas;
+    public required NewJoystickScript joystick;
+    public required LookControl look;
+    public required SceneObject optionButton;
+    public required SceneObject optionsMenu;
+    public required Slider sensitivitySlider;
+    public required saveSensitivityData sensitivity;
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Rendering;
+using GhostHouse.Engine.Ui;
+using GhostHouse.Game.Player;
+
+namespace GhostHouse.Content.Player;
+
+/// <summary>
+/// The game scene's HUD: the movement joystick bottom left, an invisible look area over the right of
+/// the screen, the options button and its menu with the sensitivity slider, and the places for the
+/// counters and the map button that later content fills.
+/// </summary>
+public static class PlayerHudBuilder
+{
+    public const float StartingSensitivity = 150f;
+    public const float JoystickSize = 220f;
+
+    public static PlayerHud Build(World world)
+    {
+        var canvas = world.CreateObject("HUD");
+        canvas.layer = Layers.UI;
+        canvas.AddComponent(new Canvas { sortOrder = 0 });
+
+        var stick = Element(world, "Joystick", canvas, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(JoystickSize, JoystickSize), new Vector2(180f, 180f));
+        stick.AddComponent(new Image { picture = HudPictures.Ring(128) });
+        var knob = Element(world, "Knob", stick, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), Vector2.Zero);
+        knob.AddComponent(new Image { picture = HudPictures.Disc(64), raycastTarget = false });
+        var joystick = stick.AddScript<NewJoystickScript>();
+        joystick.offset = 2f;
+
+        var lookArea = Element(world, "LookArea", canvas, new Vector2(0.45f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+        lookArea.AddComponent(new Image { color = Color.Clear });
+        var look = lookArea.AddComponent(new LookControl());
+
+        var holder = world.CreateObject("SensitivityHolder");
+        var sensitivity = holder.AddScript<saveSensitivityData>();
+        sensitivity.sliderValue = StartingSensitivity;
+
+        var (menu, slider) = OptionsMenu(world, canvas, holder);
+        var optionButton = Element(world, "OptionButton", canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-56f, -56f));
+        optionButton.AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.1f, 0.45f) });
+        var optionLabel = Element(world, "Label", optionButton, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        optionLabel.AddComponent(new Text { text = "II", fontSize = 34f, color = new Color(0.85f, 0.82f, 0.75f), raycastTarget = false });
+        optionButton.AddComponent(new Button()).onClick.AddListener(() => menu.SetActive(true));
+
+        Placeholder(world, canvas, "CounterText", new Vector2(0f, 1f), new Vector2(170f, -48f));
+        Placeholder(world, canvas, "KeyCounterText", new Vector2(0f, 1f), new Vector2(170f, -96f));
+        var map = Element(world, "MapButton", canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-144f, -56f));
+        map.AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.1f, 0.45f) });
+        map.AddComponent(new Button());
+        map.SetActive(false);
+
+        return new PlayerHud
+        {
+            canvas = canvas,
+            joystick = joystick,
+            look = look,
+            optionButton = optionButton,
+            optionsMenu = menu,
+            sensitivitySlider = slider,
+            sensitivity = sensitivity,
+        };
+    }
+
+    private static (SceneObject menu, Slider slider) OptionsMenu(World world, SceneObject canvas, SceneObject holder)
+    {
+        var menu = Element(world, "optionsMenu", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        menu.AddComponent(new Image { color = new Color(0f, 0f, 0f, 0.75f) });
+        var title = Element(world, "Title", menu, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(600f, 60f), new Vector2(0f, 120f));
+        title.AddComponent(new Text { text = "Look sensitivity", fontSize = 36f, color = new Color(0.88f, 0.84f, 0.76f), raycastTarget = false });
+
+        var sliderObject = Element(world, "SensitivitySlider", menu, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(560f, 40f), new Vector2(0f, 40f));
+        sliderObject.AddComponent(new Image { color = new Color(0.3f, 0.28f, 0.26f, 0.9f) });
+        var handle = Element(world, "Handle", sliderObject, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(28f, 12f), Vector2.Zero);
+        handle.AddComponent(new Image { color = new Color(0.85f, 0.8f, 0.7f), raycastTarget = false });
+        var slider = sliderObject.AddComponent(new Slider { minValue = 20f, maxValue = 400f, handleRect = handle.GetScript<RectTransform>() });
+        var binder = menu.AddScript<SensitivitySlider>();
+        binder.slider = slider;
+        binder.savedValue = holder;
+        slider.onValueChanged.Bind(binder, nameof(SensitivitySlider.DragSlider));
+
+        var close = Element(world, "CloseButton", menu, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(220f, 64f), new Vector2(0f, -80f));
+        close.AddComponent(new Image { color = new Color(0.2f, 0.18f, 0.16f, 0.95f) });
+        var label = Element(world, "Label", close, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        label.AddComponent(new Text { text = "Close", fontSize = 30f, color = new Color(0.88f, 0.84f, 0.76f), raycastTarget = false });
+        close.AddComponent(new Button()).onClick.AddListener(() => menu.SetActive(false));
+        menu.SetActive(false);
+        return (menu, slider);
+    }
+
+    private static void Placeholder(World world, SceneObject canvas, string name, Vector2 anchor, Vector2 position)
+    {
+        var o = Element(world, name, canvas, anchor, anchor, new Vector2(300f, 44f), position);
+        o.AddComponent(new Text { text = "", fontSize = 30f, color = new Color(0.9f, 0.85f, 0.78f), alignment = TextAlignment.MiddleLeft, raycastTarget = false });
+        o.SetActive(false);
+    }
+
+    private static SceneObject Element(World world, string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 position)
+    {
+        var o = world.CreateObject(name, parent.transform);
+        o.layer = Layers.UI;
+        o.AddComponent(new RectTransform { anchorMin = anchorMin, anchorMax = anchorMax, sizeDelta = size, anchoredPosition = position });
+        return o;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using GhostHouse.Content.Art;
+using GhostHouse.Content.Characters;
+using GhostHouse.Content.House;
+using GhostHouse.Content.Player;
+using GhostHouse.Content.Sound;
+using GhostHouse.Engine.Audio;
+using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Physics;
+using GhostHouse.Engine.Rendering;
+using GhostHouse.Game.Audio;
+
+namespace GhostHouse.Content.Scenes;
+
+/// <summary>
+/// The game scene: the house on its three storeys with its textures and colliders, the lamps (one left
+/// on), moonlight at the windows, the player at the spawn, the sound boards and the music, then the cast.
+/// </summary>
+public static class GhostHouseInsideScene
+{
+    public const string Name = "GhostHouseInside";
+    public const int BuildIndex = 1;
+    public const int ArtSeed = 23;
+
+    public static void Build(World world, SoundLibrary sounds)
+    {
+        var art = new HouseArt(ArtSeed);
+        var house = HouseBuilder.Build(world, art.For, static (obj, size) => obj.AddComponent(new BoxCollider { size = size }));
+        FloorCulling.AssignLayers(house);
+        var moonlights = BuildLights(world, house, art);
+        var spawn = house.spawn;
+        var rig = PlayerRigBuilder.Build(world, new Vector3(spawn.position.X, HouseLevels.FloorTop(spawn.floor), spawn.position.Z), spawn.yaw, sounds);
+        var budget = world.CreateObject("MoonlightBudget").AddScript<MoonlightBudget>();
+        budget.viewer = rig.camera.transform;
+        budget.moonlights = moonlights;
+        var culling = rig.camera.sceneObject.AddScript<FloorCulling>();
+        culling.viewer = rig.camera;
+        culling.flights = [.. house.plan.stairs];
+        BuildSoundBoards(world, sounds, rig.player.transform.position);
+        BuildMusic(world, sounds);
+        var fog = RenderScene.Of(world).fog;
+        fog.enabled = true;
+        fog.color = new Color(0.008f, 0.01f, 0.018f);
+        fog.startDistance = 2.5f;
+        fog.endDistance = 22f;
+        StalkerCast.Build(world, house, sounds);
+    }
+
+    /// <summary>The lamps first (so the renderer always has room for them), then a moonlight at each window.</summary>
+    private static Light[] BuildLights(World world, HouseBuildResult house, HouseArt art)
+    {
+        world.CreateObject("NightAmbient").AddComponent(new Light { type = LightType.Ambient, color = new Color(0.35f, 0.42f, 0.6f), intensity = 0.045f });
+        var lamps = world.CreateObject("Lamps");
+        foreach (var place in house.lamps)
+        {
+            var lamp = world.CreateObject(place.name, lamps.transform);
+            lamp.transform.position = place.position;
+            lamp.AddComponent(new Light
+            {
+                type = LightType.Point,
+                color = new Color(1f, 0.6f, 0.3f),
+                intensity = 1.6f,
+                range = place.range,
+                enabled = place.lit,
+            });
+            var shade = world.CreateObject("LampShade", lamp.transform);
+            shade.transform.localPosition = new Vector3(0f, 0.12f, 0f);
+            shade.AddComponent(new MeshRenderer { mesh = MeshPrimitives.Cylinder(0.2f, 0.26f, 12), material = place.lit ? art.lampShade : art.lampShadeDark, isStatic = true });
+        }
+
+        var moon = world.CreateObject("Moonlight");
+        var lights = new Light[house.windows.Count];
+        for (int i = 0; i < lights.Length; i++)
+        {
+            var window = house.windows[i];
+            var o = world.CreateObject(window.name + "Moon", moon.transform);
+            o.transform.position = window.moonlight;
+            lights[i] = o.AddComponent(new Light { type = LightType.Point, color = new Color(0.42f, 0.52f, 0.85f), intensity = 1.3f, range = 7.5f });
+            WindowCross(world, window, art.For(SurfaceKind.DarkWood), moon.transform);
+        }
+        return lights;
+    }
+
+    /// <summary>A dark glazing cross just inside the glass, so a window reads as a window and not a glowing hole.</summary>
+    private static void WindowCross(World world, WindowPlace window, Material wood, Transform parent)
+    {
+        const float Bar = 0.06f;
+        bool facesAlongZ = MathF.Abs(window.inward.Z) > MathF.Abs(window.inward.X);
+        var across = facesAlongZ ? new Vector3(window.width, Bar, Bar) : new Vector3(Bar, Bar, window.width);
+        var upright = new Vector3(Bar, window.height, Bar);
+        var at = window.center + window.inward * 0.05f;
+        int layer = FloorCulling.LayerOf(window.floor);
+        foreach (var size in new[] { across, upright })
+        {
+            var bar = world.CreateObject("WindowBar", parent);
+            bar.layer = layer;
+            bar.transform.position = at;
+            bar.AddComponent(new MeshRenderer { mesh = MeshPrimitives.Box(size), material = wood, isStatic = true });
+        }
+    }
+
+    private static void BuildSoundBoards(World world, SoundLibrary sounds, Vector3 near)
+    {
+        var scares = world.CreateObject("PlaySounds");
+        scares.transform.position = near;
+        var board = scares.AddScript<PlaySounds>();
+        board.seeSound = sounds["see-sound"];
+        board.screamSound = sounds["vethrissa-scream"];
+        board.walkSound = sounds["vethrissa-walk"];
+        board.flicker = sounds["flicker"];
+        board.faceSee = sounds["vethrissa-face"];
+        board.lightSwitch = sounds["light-switch"];
+        board.tavlaHead = sounds["tavla-head"];
+        board.doorSlam = sounds["door-slam"];
+        board.faceScreen = sounds["face-screen"];
+        board.standVethrissa = sounds["vethrissa-stand"];
+        board.scareFace = sounds["scare-face"];
+        board.scaryBang = sounds["scary-bang"];
+        board.vethrissaHeadGarderob = sounds["vethrissa-head-garderob"];
+        board.flyingHink = sounds["flying-hink"];
+        board.vethrissaBreath = sounds["vethrissa-breath"];
+        board.boomSound = sounds["boom"];
+        board.vethrissaEndLjud = sounds["vethrissa-end"];
+        board.HitByVethrissa = sounds["hit-by-vethrissa"];
+        board.FallGround = sounds["fall-ground"];
+
+        var effectsObject = world.CreateObject("SoundEffects");
+        effectsObject.transform.position = near;
+        var effects = effectsObject.AddScript<SoundEffects>();
+        effects.spiderAway = sounds["spider-away"];
+        effects.eatScream = sounds["eat-scream"];
+        effects.disaperLjud = sounds["head-disappear"];
+        effects.mapLjud = sounds["map"];
+    }
+
+    private static void BuildMusic(World world, SoundLibrary sounds)
+    {
+        var music = world.CreateObject("MusicManager");
+        music.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.18f });
+        music.AddScript<MusicManager>().musicClips.AddRange(sounds.Group("music"));
+
+        var danger = world.CreateObject("DangerNoise");
+        danger.AddComponent(new AudioSource { clip = sounds["danger-noise"], loop = true, playOnAwake = false, spatialBlend = 0f, volume = 0f });
+        danger.AddScript<PlayMusic>();
+    }
+}

@@ -1,0 +1,24 @@
+using GhostHouse.Content.Scenes;
+using GhostHouse.Engine.Hosting;
+
+namespace GhostHouse.Content.Tests.Scenes;
+
+/// <summary>Starts the game's house scene headless, the way the game loads it.</summary>
+public static class HouseSceneFixture
+{
+    /// <summary>The first frame: the player is still held behind the black screen.</summary>
+    public static HeadlessHost Start() => new(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1);
+
+    /// <summary>
+    /// Past the scene's start (the player gets control five seconds in). Without <paramref name="stalker"/>
+    /// Vethrissa is sent away, so tests of walking and looking are not cut short by her.
+    /// </summary>
+    public static HeadlessHost Play(bool stalker = false)
+    {
+        var host = Start();
+        host.Step();
+        if (!stalker) host.world.Find("Vethrissa")!.SetActive(false);
+        host.StepSeconds(5.2f);
+        return host;
+    }
+}
