@@ -26,14 +26,26 @@ public sealed class RenderHouseBenchmark : IBenchmark
     private const int MeasuredFrames = 600;
     private const int ShotFrames = 30;
 
-    /// <summary>Where the screenshots stand: name, feet position, yaw, head pitch (positive looks down).</summary>
-    private static readonly (string name, Vector3 feet, float yaw, float pitch)[] Views =
+    /// <summary>Headless frames run before the window opens: past the scene's black start, so the views show the house.</summary>
+    private const int SettleFrames = 8 * 60;
+
+    /// <summary>
+    /// Where the screenshots stand: name, feet position, yaw, head pitch (positive looks down), and for
+    /// the stalker's views the seconds since Vethrissa was put in front of the player (else a negative).
+    /// </summary>
+    private static readonly (string name, Vector3 feet, float yaw, float pitch, float stalkerSeconds)[] Views =
     [
-        ("hall", new(107.5f, HouseLevels.GroundFloor, 76.5f), 35f, 0f),
-        ("upper-room", new(91f, HouseLevels.UpperFloor, 81f), 260f, 8f),
-        ("stairs", new(116.95f, HouseLevels.GroundFloor, 77.5f), 0f, -12f),
-        ("cellar", new(100f, HouseLevels.CellarFloor, 89.5f), 90f, 6f),
+        ("hall", new(107.5f, HouseLevels.GroundFloor, 76.5f), 35f, 0f, -1f),
+        ("upper-room", new(91f, HouseLevels.UpperFloor, 81f), 260f, 8f, -1f),
+        ("stairs", new(116.95f, HouseLevels.GroundFloor, 77.5f), 0f, -12f, -1f),
+        ("cellar", new(100f, HouseLevels.CellarFloor, 89.5f), 90f, 6f, -1f),
+        // Caught in the flashlight from close by, the blood overlay mid-drain, the game-over screen.
+        ("vethrissa-close", new(100f, HouseLevels.CellarFloor, 89.5f), 90f, 0f, 0.3f),
+        ("blood-overlay", new(100f, HouseLevels.CellarFloor, 89.5f), 90f, 0f, 1.3f),
+        ("game-over", new(100f, HouseLevels.CellarFloor, 89.5f), 90f, 0f, 7.5f),
     ];
+
+    private const float StalkerDistance = 2.2f;
 
     public string Name => "render-house";
 
@@ -90,8 +102,11 @@ public sealed class RenderHouseBenchmark : IBenchmark
         return 0;
     }
 
-    /// <summary>The house scene, the player moved to <paramref name="view"/> (or turning at the spawn without one).</summary>
-    private static World HouseWorld((string name, Vector3 feet, float yaw, float pitch)? view)
+    /// <summary>
+    /// The house scene, the player moved to <paramref name="view"/> (or turning at the spawn without
+    /// one), run headless past its start; Vethrissa is away unless the view is one of hers.
+    /// </summary>
+    private static World HouseWorld((string name, Vector3 feet, float yaw, float pitch, float stalkerSeconds)? view)
     {
         var registry = new SceneRegistry();
         var sounds = SoundLibrary.Create();
@@ -113,6 +128,21 @@ public sealed class RenderHouseBenchmark : IBenchmark
         world.time.vSyncCount = 0;
         world.time.targetFrameRate = -1;
         world.scenes.LoadScene(0);
+        const float step = 1f / 60f;
+        world.RunFrame(step);
+        var her = world.Find("Vethrissa")!;
+        her.SetActive(false);
+        for (int i = 0; i < SettleFrames; i++) world.RunFrame(step);
+        if (view is { stalkerSeconds: >= 0f } shot)
+        {
+            // She stands in the flashlight a couple of metres ahead, looking back.
+            var player = world.Find("Player")!.transform;
+            var at = player.position + player.forward * StalkerDistance;
+            her.transform.position = at;
+            her.transform.LookAt(player.position with { Y = at.Y });
+            her.SetActive(true);
+            for (int i = 0; i < (int)(shot.stalkerSeconds / step); i++) world.RunFrame(step);
+        }
         return world;
     }
 

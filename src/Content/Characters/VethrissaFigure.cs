@@ -27,8 +27,9 @@ public static class VethrissaFigure
 
     private sealed class Palette
     {
-        public readonly Material skin = new("VethrissaSkin") { color = new Color(0.78f, 0.8f, 0.8f), emission = new Color(0.07f, 0.075f, 0.08f) };
-        public readonly Material shift = new("VethrissaShift") { color = new Color(0.6f, 0.61f, 0.58f), emission = new Color(0.035f, 0.035f, 0.035f) };
+        // Grey-green and blotched rather than white, so the flashlight models her instead of burning her out.
+        public readonly Material skin = new("VethrissaSkin") { color = new Color(0.5f, 0.53f, 0.52f), emission = new Color(0.035f, 0.04f, 0.045f), mainPicture = ProceduralPictures.Grime(71, 64, new Color(1f, 1f, 1f), new Color(0.55f, 0.5f, 0.48f), 3) };
+        public readonly Material shift = new("VethrissaShift") { color = new Color(0.4f, 0.39f, 0.35f), emission = new Color(0.02f, 0.02f, 0.02f), mainPicture = ProceduralPictures.Grime(72, 64, new Color(1f, 0.97f, 0.9f), new Color(0.35f, 0.28f, 0.24f), 5) };
         public readonly Material hair = new("VethrissaHair") { color = new Color(0.02f, 0.02f, 0.025f) };
         public readonly Material eye = new("VethrissaEye") { color = new Color(0.92f, 0.9f, 0.82f), emission = new Color(0.4f, 0.38f, 0.32f) };
     }
