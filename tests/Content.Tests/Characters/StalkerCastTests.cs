@@ -70,24 +70,28 @@ public class StalkerCastTests
         Assert.True(corner.r < 0.6f && corner.g < 0.05f, "the blood is dark red, never pink");
     }
 
-    [Fact]
-    public void Standing_and_staring_at_her_in_her_room_kills_and_the_game_ends_in_the_menu_through_the_ad()
+    // Health 100 drains at the difficulty's rate once she has turned and caught the player's eye.
+    [Theory]
+    [InlineData(true, false, false, 40f, 2.2f, 3.2f)]
+    [InlineData(false, true, false, 90f, 0.9f, 1.6f)]
+    [InlineData(false, false, true, 140f, 0.6f, 1.2f)]
+    public void Standing_and_staring_at_her_in_her_room_kills_and_the_game_ends_in_the_menu_through_the_ad(bool easy, bool medium, bool hard, float killTime, float soonest, float latest)
     {
-        BetweenScenesValues.difficultyEasy = false;
-        BetweenScenesValues.difficultyMedium = false;
-        BetweenScenesValues.difficultyHard = true;
+        BetweenScenesValues.difficultyEasy = easy;
+        BetweenScenesValues.difficultyMedium = medium;
+        BetweenScenesValues.difficultyHard = hard;
         // Six metres south of her retreat, looking north at her.
         var h = HouseWithStalker.Create(new Vector3(Retreat.X, HouseLevels.CellarStanding, Retreat.Z - 6f), 0f);
         var health = h.Script<PlayerHealthOwn>("Player");
-        Assert.Equal(140f, h.Script<NPCMovement>("Vethrissa").killTime);
+        Assert.Equal(killTime, h.Script<NPCMovement>("Vethrissa").killTime);
         int frames = 0;
-        while (!health.dead && frames < 200)
+        while (!health.dead && frames < 400)
         {
             h.host.Step();
             frames++;
         }
         Assert.True(health.dead, $"still alive at {health.health}");
-        Assert.InRange(frames * h.host.frameTime, 0.6f, 1.2f);
+        Assert.InRange(frames * h.host.frameTime, soonest, latest);
         h.host.StepSeconds(4f);
         Assert.True(h.Named("GameOver").activeSelf && h.Named("VethrissaOverPlayer").activeSelf);
         Assert.False(h.Named("Vethrissa").activeSelf);
