@@ -3,14 +3,15 @@ using System.Numerics;
 using GhostHouse.Content.Scenes;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game.Health;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Bench;
 
 /// <summary>
 /// NAME <c>house</c>: the house scene headless with the player walking a fixed route, a wide circle
-/// through the hall (stick held forward, the look area dragged a pixel a frame), and whatever the
-/// cast has put in the house; prints the scene's build time, the median frame cost and the bytes
+/// through the hall (stick held forward, the look area dragged a pixel a frame), with Vethrissa
+/// hunting (the player's health is topped up every frame so the run stays in play); prints the scene's build time, the median frame cost and the bytes
 /// allocated per frame.
 /// </summary>
 public sealed class HouseFrameBenchmark : IBenchmark
@@ -28,6 +29,9 @@ public sealed class HouseFrameBenchmark : IBenchmark
         host.world.scenes.LoadScene(GhostHouseInsideScene.Name);
         host.Step();
         double warmMs = clock.Elapsed.TotalMilliseconds;
+        // Past the scene's start: the controls are handed over five seconds in.
+        host.StepSeconds(5.2f);
+        var health = host.world.Find("Player")!.GetScript<PlayerHealthOwn>()!;
         var joystick = host.world.Find("Joystick")!.GetScript<NewJoystickScript>()!;
         var look = host.world.Find("LookArea")!.GetScript<LookControl>()!;
         var turn = new Vector2(1f, 0f);
@@ -35,6 +39,8 @@ public sealed class HouseFrameBenchmark : IBenchmark
         {
             joystick.inputDir = Vector2.UnitY;
             look.Drive(turn);
+            // She hunts with every rule running, but the run must stay in play: the player never dies.
+            health.health = 100f;
             host.Step();
         });
         Console.WriteLine($"house: the house scene headless, the player walking a circle in the hall; scene build {coldMs:F0} ms cold, {warmMs:F0} ms warm, {host.world.Objects.Count} objects");
