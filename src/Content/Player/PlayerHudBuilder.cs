@@ -48,8 +48,8 @@ public static class PlayerHudBuilder
         Placeholder(world, canvas, "CounterText", new Vector2(0f, 1f), new Vector2(170f, -48f));
         Placeholder(world, canvas, "KeyCounterText", new Vector2(0f, 1f), new Vector2(170f, -96f));
         var map = Element(world, "MapButton", canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-144f, -56f));
-        map.AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.1f, 0.45f) });
-        map.AddComponent(new Button());
+        // Nothing to open yet: the button takes its place unseen and untouchable until the map exists.
+        map.AddComponent(new Image { color = Color.Clear, raycastTarget = false });
         map.SetActive(false);
 
         return new PlayerHud
