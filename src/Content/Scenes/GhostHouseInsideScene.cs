@@ -28,6 +28,7 @@ public static class GhostHouseInsideScene
         var art = new HouseArt(ArtSeed);
         var house = HouseBuilder.Build(world, art.For, static (obj, size) => obj.AddComponent(new BoxCollider { size = size }));
         FloorCulling.AssignLayers(house);
+        FrontGate.Build(world, house.Door("FrontDoor"), art.For(SurfaceKind.DarkWood), art.For(SurfaceKind.Metal));
         var moonlights = BuildLights(world, house, art);
         var spawn = house.spawn;
         var rig = PlayerRigBuilder.Build(world, new Vector3(spawn.position.X, HouseLevels.FloorTop(spawn.floor), spawn.position.Z), spawn.yaw, sounds);
