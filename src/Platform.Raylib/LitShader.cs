@@ -179,36 +179,33 @@ internal sealed class LitShader : IDisposable
 
     private static string WithShadows(string source) => source.Replace("#version 330\n", "#version 330\n#define SHADOWS\n", StringComparison.Ordinal);
 
-    /// <summary>The scene's lights and fog as <paramref name="camera"/> sees them.</summary>
-    public void SetScene(RenderScene scene, Camera camera)
+    /// <summary>The scene's ambient light and fog and the lights chosen for <paramref name="camera"/>.</summary>
+    public void SetScene(RenderScene scene, Camera camera, LightChoice chosen)
     {
-        var ambient = Rgb(camera.ambientLight);
-        int points = 0, spots = 0;
-        var lights = scene.Lights;
         float exposure = scene.exposure;
+        var ambient = Rgb(camera.ambientLight);
+        var lights = scene.Lights;
         for (int i = 0; i < lights.Count; i++)
+            if (lights[i].type == LightType.Ambient && lights[i].isLit) ambient += Radiance(lights[i], exposure);
+        var chosenPoints = chosen.Points;
+        int points = chosenPoints.Length;
+        for (int i = 0; i < points; i++)
         {
-            var light = lights[i];
-            if (!light.isLit) continue;
-            var radiance = Rgb(light.color) * light.intensity * exposure;
+            var light = chosenPoints[i];
+            pointPos[i] = new Vector4(Handedness.Point(light.transform.position), MathF.Max(light.range, 0.01f));
+            pointColor[i] = Radiance(light, exposure);
+        }
+        var chosenSpots = chosen.Spots;
+        int spots = chosenSpots.Length;
+        for (int i = 0; i < spots; i++)
+        {
+            var light = chosenSpots[i];
             var t = light.transform;
-            switch (light.type)
-            {
-                case LightType.Ambient:
-                    ambient += radiance;
-                    break;
-                case LightType.Point when points < MaxPointLights:
-                    pointPos[points] = new Vector4(Handedness.Point(t.position), MathF.Max(light.range, 0.01f));
-                    pointColor[points++] = radiance;
-                    break;
-                case LightType.Spot when spots < MaxSpotLights:
-                    float half = Math.Clamp(light.spotAngle, 1f, 179f) * MathF.PI / 360f;
-                    float inner = half * (1f - Math.Clamp(light.spotSoftness, 0f, 1f));
-                    spotPos[spots] = new Vector4(Handedness.Point(t.position), MathF.Max(light.range, 0.01f));
-                    spotDir[spots] = new Vector4(Handedness.Point(t.forward), MathF.Cos(half));
-                    spotColor[spots++] = new Vector4(radiance, MathF.Cos(inner));
-                    break;
-            }
+            float half = Math.Clamp(light.spotAngle, 1f, 179f) * MathF.PI / 360f;
+            float inner = half * (1f - Math.Clamp(light.spotSoftness, 0f, 1f));
+            spotPos[i] = new Vector4(Handedness.Point(t.position), MathF.Max(light.range, 0.01f));
+            spotDir[i] = new Vector4(Handedness.Point(t.forward), MathF.Cos(half));
+            spotColor[i] = new Vector4(Radiance(light, exposure), MathF.Cos(inner));
         }
         Set(ambientLoc, ambient);
         Set(viewPosLoc, Handedness.Point(camera.transform.position));
@@ -257,6 +254,8 @@ internal sealed class LitShader : IDisposable
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(shader);
 
     private void Set(int loc, Vector3 value) => Raylib_cs.Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Vec3);
+
+    private static Vector3 Radiance(Light light, float exposure) => Rgb(light.color) * light.intensity * exposure;
 
     private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
 }

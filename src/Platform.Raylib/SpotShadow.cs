@@ -41,10 +41,9 @@ internal sealed class SpotShadow : IDisposable
 
     public uint depthTexture => target.Depth.Id;
 
-    /// <summary>Draws the casters' depth from the light; false when there is no lit spot light.</summary>
-    public bool Render(RenderScene scene, IReadOnlyList<WorldRenderer.Draw> opaque)
+    /// <summary>Draws the casters' depth from the flashlight; false when it is not lit.</summary>
+    public bool Render(Light? light, IReadOnlyList<WorldRenderer.Draw> opaque)
     {
-        var light = FirstSpot(scene);
         if (light is null) return false;
         var view = Handedness.View(light.transform);
         float range = MathF.Max(light.range, 0.5f);
@@ -72,14 +71,5 @@ internal sealed class SpotShadow : IDisposable
     {
         Rlgl.UnloadTexture(target.Depth.Id);
         Rlgl.UnloadFramebuffer(target.Id);
-    }
-
-    // The shader lights with the first spots it is given in the same order, so the first lit spot is the one shadowed.
-    private static Light? FirstSpot(RenderScene scene)
-    {
-        var lights = scene.Lights;
-        for (int i = 0; i < lights.Count; i++)
-            if (lights[i].type == LightType.Spot && lights[i].isLit) return lights[i];
-        return null;
     }
 }

@@ -30,6 +30,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly DepthOnlyShader depthOnly;
     private readonly SpotShadow? shadow;
     private readonly StaticBatches statics = new();
+    private readonly LightChoice lights = new(LitShader.MaxPointLights, LitShader.MaxSpotLights);
     private readonly List<Camera> ordered = new();
     private readonly List<Draw> opaque = new();
     private readonly List<Draw> seeThrough = new();
@@ -54,10 +55,12 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Render(World world)
     {
-        var scene = RenderScene.Of(world);
+        var scene = world.rendering;
         statics.Sync(scene);
         Gather(scene);
-        bool shadowed = shadow is not null && shadow.Render(scene, opaque);
+        // The flashlight takes the first spot slot for every camera, the one its shadow map belongs to.
+        var flashlight = LightChoice.Flashlight(scene);
+        bool shadowed = shadow is not null && shadow.Render(flashlight, opaque);
         lit.SetShadow(shadowed ? shadow : null);
 
         ordered.Clear();
@@ -74,14 +77,14 @@ internal sealed class WorldRenderer : IDisposable
             {
                 RL.BeginTextureMode(gpu.Target(target));
                 RL.ClearBackground(ToRaylib(camera.backgroundColor));
-                DrawCamera(scene, camera, (float)target.width / target.height);
+                DrawCamera(scene, camera, flashlight, (float)target.width / target.height);
                 RL.EndTextureMode();
                 continue;
             }
             EnsureSceneTarget(width, height);
             RL.BeginTextureMode(sceneTarget);
             if (!screenDrawn) RL.ClearBackground(ToRaylib(camera.backgroundColor));
-            DrawCamera(scene, camera, (float)width / height);
+            DrawCamera(scene, camera, flashlight, (float)width / height);
             RL.EndTextureMode();
             screenDrawn = true;
         }
@@ -126,7 +129,7 @@ internal sealed class WorldRenderer : IDisposable
         else opaque.Add(d);
     }
 
-    private void DrawCamera(RenderScene scene, Camera camera, float aspect)
+    private void DrawCamera(RenderScene scene, Camera camera, Light? flashlight, float aspect)
     {
         Rlgl.DrawRenderBatchActive();
         var eye = camera.transform.position;
@@ -135,7 +138,8 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        lit.SetScene(scene, camera);
+        lights.Choose(scene, camera, flashlight);
+        lit.SetScene(scene, camera, lights);
 
         // Depth first, colour second: under software GL the lit shader is the dear part, and after
         // a depth pass it runs once per pixel instead of once per overlapping surface.

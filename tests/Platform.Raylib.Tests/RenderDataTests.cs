@@ -17,7 +17,7 @@ public class RenderDataTests
             world.CreateObject("Eye").AddComponent(new Camera());
         });
         host.Step();
-        var scene = RenderScene.Of(host.world);
+        var scene = host.world.rendering;
         Assert.Equal((1, 1, 1), (scene.Lights.Count, scene.Renderers.Count, scene.Cameras.Count));
 
         int version = scene.staticVersion;

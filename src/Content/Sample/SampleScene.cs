@@ -40,7 +40,7 @@ public static class SampleScene
         BuildSound(world, camera);
         camera.sceneObject.AddScript<InputEcho>();
         camera.sceneObject.AddScript<SampleWalker>();
-        var fog = RenderScene.Of(world).fog;
+        var fog = world.rendering.fog;
         fog.enabled = true;
         fog.color = new Color(0.01f, 0.012f, 0.02f);
         fog.startDistance = 3f;
@@ -177,7 +177,7 @@ public static class SampleScene
         handle.AddComponent(new Image { color = new Color(0.8f, 0.74f, 0.6f), raycastTarget = false });
         var brightness = slider.AddComponent(new Slider { minValue = 0.5f, maxValue = 1.5f, handleRect = handleRect });
         brightness.value = 1f;
-        var lighting = RenderScene.Of(world);
+        var lighting = world.rendering;
         brightness.onValueChanged.AddListener(v => lighting.exposure = v);
     }
 

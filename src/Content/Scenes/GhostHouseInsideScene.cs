@@ -40,7 +40,7 @@ public static class GhostHouseInsideScene
         culling.flights = [.. house.plan.stairs];
         BuildSoundBoards(world, sounds, rig.player.transform.position);
         BuildMusic(world, sounds);
-        var fog = RenderScene.Of(world).fog;
+        var fog = world.rendering.fog;
         fog.enabled = true;
         fog.color = new Color(0.008f, 0.01f, 0.018f);
         fog.startDistance = 2.5f;

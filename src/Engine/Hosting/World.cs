@@ -7,6 +7,7 @@ using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Randomness;
+using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Scenes;
 using GhostHouse.Engine.Sequences;
 using GhostHouse.Engine.Settings;
@@ -55,6 +56,7 @@ public sealed class World
     public AnimationSystem animation { get; } = new();
     public AudioSystem audio { get; } = new();
     public UiSystem ui { get; } = new();
+    public RenderScene rendering { get; } = new();
     public AdsClient ads { get; }
 
     /// <summary>The window's renderer and sound output, when there is a window.</summary>

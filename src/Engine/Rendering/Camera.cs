@@ -89,7 +89,7 @@ public sealed class Camera : Component
         return new Vector3((nx + 1f) * 0.5f * w, (ny + 1f) * 0.5f * h, local.Z);
     }
 
-    internal override void OnActiveInHierarchyChanged(bool active) => RenderScene.Of(world).Track(this, active);
+    internal override void OnActiveInHierarchyChanged(bool active) => world.rendering.Track(this, active);
 
     private (int w, int h) PixelSize(World w) =>
         targetTexture is { } rt ? (rt.width, rt.height) : (w.screen.width, w.screen.height);

@@ -21,5 +21,5 @@ public sealed class Light : Component
 
     public bool isLit => enabled && intensity > 0f && !isDestroyed && sceneObject.activeInHierarchy;
 
-    internal override void OnActiveInHierarchyChanged(bool active) => RenderScene.Of(world).Track(this, active);
+    internal override void OnActiveInHierarchyChanged(bool active) => world.rendering.Track(this, active);
 }

@@ -17,12 +17,12 @@ public sealed class MeshRenderer : Component
         {
             if (isEnabled == value) return;
             isEnabled = value;
-            if (isStatic && owner is not null) RenderScene.Of(world).StaticChanged();
+            if (isStatic && owner is not null) world.rendering.StaticChanged();
         }
     }
 
     /// <summary>Never moves after the scene is built: the renderer may merge it with its neighbours.</summary>
     public bool isStatic;
 
-    internal override void OnActiveInHierarchyChanged(bool active) => RenderScene.Of(world).Track(this, active);
+    internal override void OnActiveInHierarchyChanged(bool active) => world.rendering.Track(this, active);
 }

@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using GhostHouse.Engine.Hosting;
-
 namespace GhostHouse.Engine.Rendering;
 
 /// <summary>
@@ -9,13 +6,13 @@ namespace GhostHouse.Engine.Rendering;
 /// </summary>
 public sealed class RenderScene
 {
-    private static readonly ConditionalWeakTable<World, RenderScene> Scenes = new();
-
     private readonly List<Camera> cameras = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Light> lights = new();
 
-    public static RenderScene Of(World world) => Scenes.GetValue(world, static _ => new RenderScene());
+    internal RenderScene()
+    {
+    }
 
     public FogSettings fog { get; } = new();
 

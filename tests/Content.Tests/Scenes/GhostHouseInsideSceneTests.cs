@@ -38,7 +38,7 @@ public class GhostHouseInsideSceneTests
         var camera = Camera.FindMain(w)!;
         Assert.Equal("Main Camera", camera.sceneObject.name);
         Assert.NotNull(camera.sceneObject.GetScript<AudioListener>());
-        Assert.Contains(RenderScene.Of(w).Lights, l => l.type == LightType.Spot && l.isLit && l.transform.parent == camera.transform);
+        Assert.Contains(w.rendering.Lights, l => l.type == LightType.Spot && l.isLit && l.transform.parent == camera.transform);
         Assert.NotNull(w.Find("HUD")!.GetScript<Canvas>());
         Assert.NotNull(w.Find("Joystick")!.transform.GetChild(0).sceneObject.GetScript<Image>());
         Assert.Null(w.Find("optionsMenu"));
@@ -51,7 +51,7 @@ public class GhostHouseInsideSceneTests
     {
         var host = HouseSceneFixture.Start();
         host.Step(2);
-        var lights = RenderScene.Of(host.world).Lights;
+        var lights = host.world.rendering.Lights;
         var lamps = host.world.Find("Lamps")!.transform;
         int lampsOn = 0, pointsLit = 0;
         foreach (var l in lights)
@@ -63,7 +63,7 @@ public class GhostHouseInsideSceneTests
         Assert.Equal(1, lampsOn);
         Assert.True(host.world.Find("LampMothersBedroom")!.GetScript<Light>()!.isLit);
         Assert.InRange(pointsLit, 2, 8);
-        Assert.True(RenderScene.Of(host.world).fog.enabled);
+        Assert.True(host.world.rendering.fog.enabled);
     }
 
     [Fact]
