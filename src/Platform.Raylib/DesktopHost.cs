@@ -35,7 +35,7 @@ public sealed class DesktopHost
         if (DisplayProbe.WhyNoWindow() is { } reason) throw new InvalidOperationException(reason + " " + DisplayProbe.HeadlessHint);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (world.time.vSyncCount > 0 ? ConfigFlags.VSyncHint : 0));
-        RL.InitWindow(options.width, options.height, DesktopOptions.Title);
+        OpenWindow();
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
@@ -55,6 +55,29 @@ public sealed class DesktopHost
             world.presenter = null;
             RL.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// raylib saves its own copy of the window as screenshotNNN.png on F12, into the folder that was
+    /// current when the window opened. Open it from a folder of ours, emptied each run, so those copies
+    /// never litter wherever the game was started; our own F12 picture goes to the screenshots folder.
+    /// </summary>
+    private void OpenWindow()
+    {
+        string previous = Environment.CurrentDirectory;
+        string scratch = Path.Combine(options.screenshotFolder, "raylib-captures");
+        try
+        {
+            Directory.CreateDirectory(scratch);
+            foreach (var stray in Directory.GetFiles(scratch, "screenshot*.png")) File.Delete(stray);
+            Environment.CurrentDirectory = scratch;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.log.Warning($"screenshots: {scratch} is not usable ({e.Message}); raylib's own F12 copies go to {previous}");
+        }
+        RL.InitWindow(options.width, options.height, DesktopOptions.Title);
+        Environment.CurrentDirectory = previous;
     }
 
     private int Loop()

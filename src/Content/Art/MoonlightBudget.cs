@@ -4,8 +4,8 @@ using GhostHouse.Engine.Rendering;
 namespace GhostHouse.Content.Art;
 
 /// <summary>
-/// The renderer shades with the first few point lights it is given, so of the many windows' moonlights
-/// only those nearest the viewer are switched on, leaving room for the lamps (made first, so they come first).
+/// Of the many windows' moonlights only those nearest the viewer shine, a storey in between counting
+/// as far: the shader does not block light, so a moonlight on another floor would light this one.
 /// </summary>
 public sealed class MoonlightBudget : Script
 {

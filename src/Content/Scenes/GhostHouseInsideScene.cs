@@ -48,7 +48,7 @@ public static class GhostHouseInsideScene
         StalkerCast.Build(world, house, sounds);
     }
 
-    /// <summary>The lamps first (so the renderer always has room for them), then a moonlight at each window.</summary>
+    /// <summary>The lamps, then a moonlight at each window.</summary>
     private static Light[] BuildLights(World world, HouseBuildResult house, HouseArt art)
     {
         world.CreateObject("NightAmbient").AddComponent(new Light { type = LightType.Ambient, color = new Color(0.35f, 0.42f, 0.6f), intensity = 0.045f });

@@ -41,8 +41,10 @@ public sealed class Camera : Component
     /// <summary>The first enabled, active camera tagged "MainCamera", or null.</summary>
     public static Camera? FindMain(World world)
     {
-        foreach (var o in world.Objects)
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.isDestroyed || !o.activeInHierarchy || !o.CompareTag("MainCamera")) continue;
             var cam = o.GetScript<Camera>();
             if (cam is not null && cam.enabled) return cam;
