@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using GhostHouse.Content.Sample;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Scenes;
@@ -15,8 +14,6 @@ namespace GhostHouse.Bench;
 public sealed class RenderBenchmark : IBenchmark
 {
     public const int BoxCount = 600;
-    private const int WarmupFrames = 120;
-    private const int MeasuredFrames = 600;
 
     public string Name => "render";
 
@@ -32,33 +29,7 @@ public sealed class RenderBenchmark : IBenchmark
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, ["RenderBench"], w => SampleScene.Build(w, BoxCount)));
         var world = new World(new WorldOptions { scenes = registry, seed = 1 });
-        world.time.vSyncCount = 0;
-        world.time.targetFrameRate = -1;
         world.scenes.LoadScene(0);
-
-        var samples = new double[MeasuredFrames];
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        var options = new DesktopOptions
-        {
-            width = 1280,
-            height = 720,
-            frames = WarmupFrames + MeasuredFrames,
-            renderScale = scale,
-            shadowMapSize = shadowSize,
-            frameShown = frame =>
-            {
-                double now = clock.Elapsed.TotalSeconds;
-                if (frame > WarmupFrames) samples[frame - WarmupFrames - 1] = now - last;
-                last = now;
-            },
-        };
-        int code = new DesktopHost(world, options).Run();
-        Array.Sort(samples);
-        double median = samples[MeasuredFrames / 2];
-        Console.WriteLine($"render: sample room, {BoxCount} crates, flashlight (shadow map {shadowSize}), map texture, UI at 1280x720; {MeasuredFrames} frames after {WarmupFrames} warm-up");
-        Console.WriteLine($"frame-ms p10={samples[MeasuredFrames / 10] * 1000:F2} median={median * 1000:F2} p90={samples[MeasuredFrames * 9 / 10] * 1000:F2}");
-        Console.WriteLine($"render-fps={1.0 / median:F1} render-scale={scale.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
-        return code;
+        return WindowFrameMeasurement.Run(Name, $"sample room, {BoxCount} crates, flashlight (shadow map {shadowSize}), map texture, UI", world, scale, shadowSize);
     }
 }

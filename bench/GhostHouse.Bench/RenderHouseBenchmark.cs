@@ -1,5 +1,4 @@
 using GhostHouse.Content.Sound;
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using GhostHouse.Content.House;
@@ -22,8 +21,6 @@ namespace GhostHouse.Bench;
 /// </summary>
 public sealed class RenderHouseBenchmark : IBenchmark
 {
-    private const int WarmupFrames = 120;
-    private const int MeasuredFrames = 600;
     private const int ShotFrames = 30;
 
     /// <summary>Headless frames run before the window opens: past the scene's black start, so the views show the house.</summary>
@@ -61,33 +58,8 @@ public sealed class RenderHouseBenchmark : IBenchmark
         return Measure(scale);
     }
 
-    private static int Measure(float scale)
-    {
-        var world = HouseWorld(null);
-        var samples = new double[MeasuredFrames];
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        var options = new DesktopOptions
-        {
-            width = 1280,
-            height = 720,
-            frames = WarmupFrames + MeasuredFrames,
-            renderScale = scale,
-            frameShown = frame =>
-            {
-                double now = clock.Elapsed.TotalSeconds;
-                if (frame > WarmupFrames) samples[frame - WarmupFrames - 1] = now - last;
-                last = now;
-            },
-        };
-        int code = new DesktopHost(world, options).Run();
-        Array.Sort(samples);
-        double median = samples[MeasuredFrames / 2];
-        Console.WriteLine($"render-house: the house scene at 1280x720, turning on the spot in the hall; {MeasuredFrames} frames after {WarmupFrames} warm-up");
-        Console.WriteLine($"frame-ms p10={samples[MeasuredFrames / 10] * 1000:F2} median={median * 1000:F2} p90={samples[MeasuredFrames * 9 / 10] * 1000:F2}");
-        Console.WriteLine($"render-fps={1.0 / median:F1} render-scale={scale.ToString(CultureInfo.InvariantCulture)}");
-        return code;
-    }
+    private int Measure(float scale) =>
+        WindowFrameMeasurement.Run(Name, "the house scene, turning on the spot in the hall", HouseWorld(null), scale);
 
     private static int Screenshots(string folder)
     {
