@@ -52,7 +52,7 @@ public static class VethrissaFigure
     /// <summary>How far in front of her origin her toes reach: a lean pivots on them.</summary>
     public const float ToeReach = 0.22f;
 
-    private const float UpperArmLength = 0.5f;
+    private const float UpperArmLength = 0.53f;
     private const float ForearmLength = 0.5f;
     private static readonly Vector3 NeckBase = new(0f, 1.72f, 0.12f);
     private const float NeckLength = 0.3f;
@@ -112,7 +112,7 @@ public static class VethrissaFigure
             .Build();
     }
 
-    private static Vector3 Shoulder(float side) => new(0.2f * side, 1.7f, 0.13f);
+    private static Vector3 Shoulder(float side) => new(0.2f * side, 1.73f, 0.13f);
 
     /// <summary>An arm from a shoulder pivot: upper arm, a sharp elbow, forearm and a hand whose fingers hang below the knee.</summary>
     private static void Arm(World world, SceneObject root, string name, float side, Material skin)

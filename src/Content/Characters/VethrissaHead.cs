@@ -41,7 +41,7 @@ internal static class VethrissaHead
             .Blob(MouthAt, new Vector3(0.024f, 0.036f, 0.012f), 10, 8)
             .Blob(EyeAt + new Vector3(0f, -0.002f, 0.0115f), new Vector3(0.004f, 0.004f, 0.003f), 6, 4)
             .Build(), look.hollow);
-        VethrissaFigure.Part(world, head, "Eye", MeshPrimitives.Sphere(0.013f, 12, 8), look.eye).transform.localPosition = EyeAt;
+        VethrissaFigure.Part(world, head, "Eye", MeshPrimitives.Sphere(0.015f, 12, 8), look.eye).transform.localPosition = EyeAt;
         var teeth = new FigureMesh("Teeth");
         for (int i = 0; i < 5; i++)
             teeth.Add(MeshPrimitives.Box(new Vector3(0.0055f, 0.011f + 0.004f * (i % 2), 0.004f)), MouthAt + new Vector3(-0.012f + 0.006f * i, 0.026f, 0.009f));

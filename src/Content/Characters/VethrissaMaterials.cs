@@ -20,9 +20,9 @@ internal sealed class VethrissaMaterials
 
     public readonly Material shift = new("VethrissaShift")
     {
-        color = new Color(0.12f, 0.12f, 0.115f),
+        color = new Color(0.095f, 0.095f, 0.09f),
         emission = new Color(0.008f, 0.009f, 0.011f),
-        mainPicture = ProceduralPictures.Grime(72, 64, new Color(1f, 1f, 0.97f), new Color(0.42f, 0.39f, 0.33f), 5),
+        mainPicture = ProceduralPictures.Grime(72, 64, new Color(1f, 1f, 0.97f), new Color(0.36f, 0.32f, 0.26f), 6),
     };
 
     public readonly Material hair = new("VethrissaHair") { color = new Color(0.004f, 0.004f, 0.005f) };
