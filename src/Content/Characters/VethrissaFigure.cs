@@ -11,7 +11,7 @@ namespace GhostHouse.Content.Characters;
 /// into long curled fingers, a neck a hand too long craning forward and the head rolled hard onto one
 /// shoulder. Wet black hair hangs straight down over most of the face; through a gap one pale eye and
 /// a slack, open mouth show. The origin is between her feet; she faces +z. Static pieces of one joint
-/// are merged into one mesh each, so she is about twenty parts.
+/// are merged into one mesh each, so she is fifteen drawn parts.
 /// </summary>
 public static class VethrissaFigure
 {
@@ -26,6 +26,9 @@ public static class VethrissaFigure
     public const string Neck = "Neck";
     public const string Head = "Neck/Head";
 
+    /// <summary>Her hair's joint, at the crown: turned against the neck and the head so the strands hang straight down.</summary>
+    public const string Hair = "Neck/Head/Hair";
+
     /// <summary>The resting pose the clips come back to: the neck craned forward, the head rolled hard onto her left shoulder.</summary>
     public static readonly Vector3 NeckRest = new(38f, 0f, 0f);
     public static readonly Vector3 HeadRest = new(-30f, 0f, 38f);
@@ -34,8 +37,8 @@ public static class VethrissaFigure
     public static readonly Vector3 ArmRest = new(-6f, 0f, 9f);
     public static readonly Vector3 ElbowRest = new(-16f, 0f, -11f);
 
-    /// <summary>Her hair's joint, at the crown: turned against the neck and the head so the strands hang straight down.</summary>
-    public const string Hair = "Neck/Head/Hair";
+    /// <summary>How far in front of her origin her toes reach: a lean pivots on them.</summary>
+    public const float ToeReach = 0.22f;
 
     /// <summary>
     /// The turn of the hair's joint that keeps it hanging straight down in her frame while the neck and
@@ -48,9 +51,6 @@ public static class VethrissaFigure
     }
 
     private static float Nearest(float angle, float near) => near + (EulerMath.Wrap360(angle - near + 180f) - 180f);
-
-    /// <summary>How far in front of her origin her toes reach: a lean pivots on them.</summary>
-    public const float ToeReach = 0.22f;
 
     private const float UpperArmLength = 0.53f;
     private const float ForearmLength = 0.5f;
