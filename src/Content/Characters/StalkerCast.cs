@@ -145,18 +145,49 @@ public static class StalkerCast
     private static Transform HeadOf(SceneObject vethrissa) =>
         vethrissa.transform.Find("Figure")!.Find("Neck")!.Find("Head")!;
 
-    /// <summary>Her reach while she holds the player: arms rising toward the face, the head jerking on its wrong tilt.</summary>
+    /// <summary>
+    /// Her lunge while she holds the player: both arms rise toward the player's face, out of step with
+    /// each other, the head cocks further, then snaps straight off its tilt as the neck and the whole
+    /// body lean in from the feet and the elbows straighten into a reach; then she sinks back into her hunch.
+    /// </summary>
     private static AnimationClip AttackClip()
     {
-        float[] times = [0f, 0.4f, 0.8f, 1.2f];
-        var rest = VethrissaFigure.HeadRest;
+        const string figure = "Figure/";
+        float[] times = [0f, 0.3f, 0.42f, 0.85f, 1.2f];
+        Vector3 neck = VethrissaFigure.NeckRest, head = VethrissaFigure.HeadRest;
+        Vector3 arm = VethrissaFigure.ArmRest, armLeft = arm with { Z = -arm.Z };
+        Vector3 elbow = VethrissaFigure.ElbowRest, elbowLeft = elbow with { Z = -elbow.Z };
+        Vector3[] necks = [neck, neck + new Vector3(-4f, 0f, 0f), new Vector3(18f, 0f, 0f), new Vector3(22f, 0f, 0f), neck];
+        Vector3[] heads = [head, head + new Vector3(-4f, 0f, 5f), new Vector3(-8f, -3f, 2f), new Vector3(-14f, 4f, -3f), head];
+        // She leans in over her toes, her heels lifting, so the toes stay on the floor.
+        float[] leans = [0f, 4f, 10f, 9f, 0f];
+        var leanTurns = new Vector3[times.Length];
+        var leanPlaces = new Vector3[times.Length];
+        var feet = new Vector3(0f, -StalkerTuning.OriginAboveFeet, 0f);
+        for (int i = 0; i < times.Length; i++)
+        {
+            float radians = leans[i] * MathF.PI / 180f;
+            leanTurns[i] = new Vector3(leans[i], 0f, 0f);
+            leanPlaces[i] = feet + new Vector3(0f, MathF.Sin(radians), 1f - MathF.Cos(radians)) * VethrissaFigure.ToeReach;
+        }
+        // The hair keeps hanging straight down whatever the head does.
+        var hair = new Vector3[times.Length];
+        for (int i = 0; i < times.Length; i++)
+            hair[i] = VethrissaFigure.HairHanging(necks[i], heads[i], i == 0 ? Vector3.Zero : hair[i - 1]);
         return new AnimationClip("Attack", 1.2f, WrapMode.Loop)
-            .Add(new EulerRotationTrack("Figure/" + VethrissaFigure.ArmRight, times,
-                [new Vector3(-10f, 0f, 4f), new Vector3(-78f, 0f, -6f), new Vector3(-62f, 0f, 2f), new Vector3(-10f, 0f, 4f)]))
-            .Add(new EulerRotationTrack("Figure/" + VethrissaFigure.ArmLeft, times,
-                [new Vector3(-10f, 0f, -4f), new Vector3(-70f, 0f, 8f), new Vector3(-80f, 0f, -2f), new Vector3(-10f, 0f, -4f)]))
-            .Add(new EulerRotationTrack("Figure/" + VethrissaFigure.Head, times,
-                [rest, rest + new Vector3(-6f, 4f, 16f), rest + new Vector3(4f, -3f, -9f), rest]));
+            .Add(new EulerRotationTrack("Figure", times, leanTurns))
+            .Add(new PositionTrack("Figure", times, leanPlaces))
+            .Add(new EulerRotationTrack(figure + VethrissaFigure.Neck, times, necks))
+            .Add(new EulerRotationTrack(figure + VethrissaFigure.Head, times, heads))
+            .Add(new EulerRotationTrack(figure + VethrissaFigure.Hair, times, hair))
+            .Add(new EulerRotationTrack(figure + VethrissaFigure.ArmRight, times,
+                [arm, new Vector3(-40f, 0f, 4f), new Vector3(-92f, 0f, -10f), new Vector3(-84f, 0f, -6f), arm]))
+            .Add(new EulerRotationTrack(figure + VethrissaFigure.ArmLeft, times,
+                [armLeft, new Vector3(-22f, 0f, -4f), new Vector3(-78f, 0f, 8f), new Vector3(-96f, 0f, 12f), armLeft]))
+            .Add(new EulerRotationTrack(figure + VethrissaFigure.ElbowRight, times,
+                [elbow, new Vector3(-45f, 0f, -6f), new Vector3(-8f, 0f, 0f), new Vector3(-16f, 0f, 0f), elbow]))
+            .Add(new EulerRotationTrack(figure + VethrissaFigure.ElbowLeft, times,
+                [elbowLeft, new Vector3(-35f, 0f, 6f), new Vector3(-22f, 0f, 0f), new Vector3(-6f, 0f, 0f), elbowLeft]));
     }
 
     /// <summary>The fall: the view drops to the floor and rolls onto its side, looking up.</summary>
