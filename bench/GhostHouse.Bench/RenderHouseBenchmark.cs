@@ -36,9 +36,10 @@ public sealed class RenderHouseBenchmark : IBenchmark
         ("upper-room", new(91f, HouseLevels.UpperFloor, 81f), 260f, 8f, -1f),
         ("stairs", new(116.95f, HouseLevels.GroundFloor, 77.5f), 0f, -12f, -1f),
         ("cellar", new(100f, HouseLevels.CellarFloor, 89.5f), 90f, 6f, -1f),
-        // Caught in the flashlight from close by, the blood overlay mid-drain, the game-over screen.
+        // Caught in the flashlight from close by, the blood overlay mid-drain, her over the fallen player, the game-over screen.
         ("vethrissa-close", new(100f, HouseLevels.CellarFloor, 89.5f), 90f, 0f, 0.3f),
         ("blood-overlay", new(100f, HouseLevels.CellarFloor, 89.5f), 90f, 0f, 1.3f),
+        ("death-close-up", new(100f, HouseLevels.CellarFloor, 89.5f), 90f, 0f, 5.0f),
         ("game-over", new(100f, HouseLevels.CellarFloor, 89.5f), 90f, 0f, 7.5f),
     ];
 

@@ -61,8 +61,8 @@ public static class StalkerCast
         var effects = FindScript<SoundEffects>(world) ?? SoundEffectsBoard(world, sounds);
         var overPlayer = VethrissaFigure.Build(world, "VethrissaOverPlayer", camera.transform);
         // Bent over the fallen player, her face half a metre from the lens.
-        overPlayer.transform.localPosition = new Vector3(0f, -2f, 1.6f);
-        overPlayer.transform.localEulerAngles = new Vector3(30f, 180f, 0f);
+        overPlayer.transform.localPosition = new Vector3(-0.06f, -1.92f, 1.23f);
+        overPlayer.transform.localEulerAngles = new Vector3(10f, 180f, 0f);
         overPlayer.SetActive(false);
 
         AddPlayerDeathClip(camera);
