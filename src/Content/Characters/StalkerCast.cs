@@ -174,7 +174,9 @@ public static class StalkerCast
         var hair = new Vector3[times.Length];
         for (int i = 0; i < times.Length; i++)
             hair[i] = VethrissaFigure.HairHanging(necks[i], heads[i], i == 0 ? Vector3.Zero : hair[i - 1]);
-        return new AnimationClip("Attack", 1.2f, WrapMode.Loop)
+        // One lunge, ending at rest: each caught frame plays it again once it has ended, so she lunges
+        // while she drains the player and settles when the player looks away.
+        return new AnimationClip("Attack", 1.2f, WrapMode.Once)
             .Add(new EulerRotationTrack("Figure", times, leanTurns))
             .Add(new PositionTrack("Figure", times, leanPlaces))
             .Add(new EulerRotationTrack(figure + VethrissaFigure.Neck, times, necks))
