@@ -70,14 +70,6 @@ public sealed class HeadlessHost
         Step();
     }
 
-    public void PressKeyFor(Key key, int frames = 1)
-    {
-        input.PressKey(key);
-        Step(frames);
-        input.ReleaseKey(key);
-        Step();
-    }
-
     public void SetScreen(int width, int height, int refreshRate = 60) => world.screen.Report(width, height, refreshRate);
 
     public bool HasErrors => log.Count(LogLevel.Error) > 0;

@@ -111,8 +111,6 @@ public sealed class Transform : EngineObject
 
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(rotation));
-
     public Vector3 TransformPoint(Vector3 point)
     {
         EnsureAlive();
@@ -152,8 +150,6 @@ public sealed class Transform : EngineObject
 
     /// <summary>Turns about world axes by Euler degrees.</summary>
     public void RotateWorld(Vector3 eulerDegrees) => rotation = EulerMath.ToQuaternion(eulerDegrees) * rotation;
-
-    public void Translate(Vector3 worldOffset) => position += worldOffset;
 
     /// <summary>Points forward at a world point, keeping world up.</summary>
     public void LookAt(Vector3 worldPoint)

@@ -5,11 +5,9 @@ namespace GhostHouse.Engine.Randomness;
 /// <summary>The one random generator of a world; a run can seed it to repeat itself exactly.</summary>
 public sealed class EngineRandom
 {
-    private Random generator;
+    private readonly Random generator;
 
     public EngineRandom(int? seed = null) => generator = seed is { } s ? new Random(s) : new Random();
-
-    public void Reseed(int seed) => generator = new Random(seed);
 
     /// <summary>A float in [min, max] (both ends possible).</summary>
     public float Range(float min, float max) => min + (float)generator.NextDouble() * (max - min);

@@ -52,12 +52,6 @@ public sealed class Camera : Component
         return null;
     }
 
-    public float Aspect(World world)
-    {
-        var (w, h) = PixelSize(world);
-        return (float)w / h;
-    }
-
     /// <summary>The ray from the camera through a screen point, starting on the near plane.</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)
     {

@@ -13,6 +13,4 @@ public record struct Color(float r, float g, float b, float a = 1f)
         from.g + (to.g - from.g) * t,
         from.b + (to.b - from.b) * t,
         from.a + (to.a - from.a) * t);
-
-    public Color WithAlpha(float alpha) => this with { a = alpha };
 }

@@ -48,7 +48,6 @@ internal sealed class SequenceRunner(GameTime time, Guard guard)
             bool ready = seq.waitKind switch
             {
                 Wait.Kind.Seconds => time.timeAsDouble + Epsilon >= seq.resumeAt,
-                Wait.Kind.RealSeconds => time.unscaledTimeAsDouble + Epsilon >= seq.resumeAt,
                 _ => true,
             };
             if (ready) Step(seq);
@@ -79,7 +78,6 @@ internal sealed class SequenceRunner(GameTime time, Guard guard)
         seq.resumeAt = wait.kind switch
         {
             Wait.Kind.Seconds => time.timeAsDouble + wait.seconds,
-            Wait.Kind.RealSeconds => time.unscaledTimeAsDouble + wait.seconds,
             _ => 0,
         };
     }

@@ -6,7 +6,7 @@ namespace GhostHouse.Engine.Sequences;
 /// </summary>
 public readonly struct Wait
 {
-    internal enum Kind : byte { Frame, Seconds, RealSeconds }
+    internal enum Kind : byte { Frame, Seconds }
 
     internal readonly Kind kind;
     internal readonly float seconds;
@@ -22,7 +22,4 @@ public readonly struct Wait
 
     /// <summary>For seconds of scaled game time; stands still while the time scale is 0.</summary>
     public static Wait Seconds(float seconds) => new(Kind.Seconds, seconds);
-
-    /// <summary>For seconds of real time, whatever the time scale.</summary>
-    public static Wait RealSeconds(float seconds) => new(Kind.RealSeconds, seconds);
 }

@@ -30,16 +30,12 @@ public sealed class SettingsStore
 
     public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
 
-    public bool HasKey(string key) => values.ContainsKey(key);
-
     public void SetInt(string key, int value)
     {
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
         dirty = true;
     }
-
-    public void DeleteKey(string key) => dirty |= values.Remove(key);
 
     /// <summary>Writes pending changes to disk; a failure is logged and the values stay in memory for the next try.</summary>
     public void Save()
