@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using GhostHouse.Content.Scenes;
 using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Ui;
 using GhostHouse.Game.Health;
 using GhostHouse.Game.Player;
@@ -10,7 +11,7 @@ namespace GhostHouse.Bench;
 
 /// <summary>
 /// NAME <c>house</c>: the house scene headless with the player walking a fixed route, a wide circle
-/// through the hall (stick held forward, the look area dragged a pixel a frame), with Vethrissa
+/// through the hall (W held, steering the stick forward; the look area dragged a pixel a frame), with Vethrissa
 /// hunting (the player's health is topped up every frame so the run stays in play); prints the scene's build time, the median frame cost and the bytes
 /// allocated per frame.
 /// </summary>
@@ -22,6 +23,7 @@ public sealed class HouseFrameBenchmark : IBenchmark
     {
         var clock = Stopwatch.StartNew();
         var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1);
+        host.input.steering = new KeyboardJoystick();
         host.Step();
         double coldMs = clock.Elapsed.TotalMilliseconds;
         // Once more with the code compiled: what loading the scene costs in play.
@@ -32,12 +34,11 @@ public sealed class HouseFrameBenchmark : IBenchmark
         // Past the scene's start: the controls are handed over five seconds in.
         host.StepSeconds(5.2f);
         var health = host.world.Find("Player")!.GetScript<PlayerHealthOwn>()!;
-        var joystick = host.world.Find("Joystick")!.GetScript<NewJoystickScript>()!;
         var look = host.world.Find("LookArea")!.GetScript<LookControl>()!;
         var turn = new Vector2(1f, 0f);
+        host.input.PressKey(Key.W);
         var result = FrameMeasurement.Measure(() =>
         {
-            joystick.inputDir = Vector2.UnitY;
             look.Drive(turn);
             // She hunts with every rule running, but the run must stay in play: the player never dies.
             health.health = 100f;

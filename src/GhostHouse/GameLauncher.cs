@@ -3,6 +3,7 @@ using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Scenes;
 using GhostHouse.Engine.Settings;
+using GhostHouse.Game.Player;
 using GhostHouse.Platform.Raylib;
 
 namespace GhostHouse;
@@ -33,11 +34,13 @@ public static class GameLauncher
             // Nobody is there to close an ad: it closes itself after its minimum time.
             var ads = new AdsOptions { mode = options.ads, autoCloseSeconds = 0f };
             var host = new HeadlessHost(registry, options.scene, options.seed, settings, log, ads);
+            host.input.steering = new KeyboardJoystick();
             host.Step(options.frames ?? 1);
             return host.HasErrors ? 1 : 0;
         }
 
         var world = new World(new WorldOptions { scenes = registry, log = log, seed = options.seed, settings = _ => settings, ads = new AdsOptions { mode = options.ads } });
+        world.input.steering = new KeyboardJoystick();
         if (options.scene is not null) world.scenes.LoadScene(options.scene);
         else world.scenes.LoadScene(0);
         var desktop = new DesktopOptions
@@ -49,7 +52,6 @@ public static class GameLauncher
             screenshotPath = options.screenshotPath,
             renderScale = options.renderScale ?? RaylibPresenter.DefaultRenderScale,
             screenshotFolder = UserFolders.State,
-            feedMovement = new KeyboardJoystick().Feed,
         };
         try
         {

@@ -8,8 +8,8 @@ namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
 /// Runs a world in a window on real time: opens it (after checking there is a display), feeds
-/// mouse and keyboard in, paces frames as the scripts ask (target frame rate, vertical sync), tells
-/// scripts when focus comes and goes, and handles the window keys (F11 full screen, F12 screenshot).
+/// mouse, keyboard and focus in, paces frames as the scripts ask (target frame rate, vertical sync),
+/// and handles the window keys (F11 full screen, F12 screenshot).
 /// </summary>
 public sealed class DesktopHost
 {
@@ -26,7 +26,6 @@ public sealed class DesktopHost
     {
         this.world = world;
         this.options = options;
-        input.feedMovement = options.feedMovement;
     }
 
     /// <summary>Opens the window and runs until it closes, the scripts quit or the frame count is reached; 0 on success.</summary>
@@ -141,13 +140,14 @@ public sealed class DesktopHost
         }
     }
 
+    // The engine tells the scripts at the frame's input step; here the pointer is only given back.
     private void TrackFocus()
     {
         bool now = RL.IsWindowFocused();
         if (now == focused) return;
         focused = now;
         if (!now) input.Release();
-        world.BroadcastAppPause(!now);
+        world.input.SetFocus(now);
     }
 
     private void ToggleFullscreen()

@@ -23,18 +23,8 @@ internal sealed class DesktopInput
 
     public bool pointerCaptured { get; private set; }
 
-    /// <summary>The direction WASD or the arrows ask for this frame (x right, y forward), each -1..1.</summary>
-    public Vector2 movement { get; private set; }
-
     /// <summary>Mouse motion in pixels this frame while the pointer is captured (x right, y up).</summary>
     public Vector2 lookDelta { get; private set; }
-
-    /// <summary>
-    /// Where the game's movement joystick takes <see cref="movement"/>: called every frame with it.
-    /// The joystick is a game script, so the executable wires it; it should feed the joystick only
-    /// while the joystick is shown.
-    /// </summary>
-    public Action<World, Vector2>? feedMovement { get; set; }
 
     /// <summary>Reads the devices polled at the end of the last frame and writes them into the engine's input.</summary>
     public void Feed(World world)
@@ -49,7 +39,6 @@ internal sealed class DesktopInput
         float vertical = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
         input.SetAxis("Horizontal", horizontal);
         input.SetAxis("Vertical", vertical);
-        movement = new Vector2(horizontal, vertical);
 
         if (RL.IsKeyPressed(CaptureKey)) SetCapture(!pointerCaptured);
         if (RL.IsKeyPressed(KeyboardKey.Escape)) SetCapture(false);
@@ -60,7 +49,6 @@ internal sealed class DesktopInput
         var delta = RL.GetMouseDelta();
         lookDelta = pointerCaptured ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
         FeedLook(world);
-        feedMovement?.Invoke(world, movement);
         world.ui.hoverPoint = pointerCaptured || input.IsTouchHeld(0) ? null : pointer;
 
         if (RL.IsMouseButtonPressed(MouseButton.Left))
@@ -103,10 +91,14 @@ internal sealed class DesktopInput
     /// <summary>Gives the pointer back (focus lost, a menu opened).</summary>
     public void Release() => SetCapture(false);
 
-    /// <summary>Something covers the game (the house ad): the pointer is freed and a held touch ends where it is.</summary>
+    /// <summary>Something covers the game (the house ad): the pointer is freed, held keys come up and a held touch ends where it is.</summary>
     public void Suspend(World world)
     {
         Release();
+        // Keys let go under the ad are never seen released: without this the player would walk on after it.
+        foreach (var (key, _) in KeyMap.All) world.input.ReleaseKey(key);
+        world.input.SetAxis("Horizontal", 0f);
+        world.input.SetAxis("Vertical", 0f);
         if (!world.input.IsTouchHeld(0)) return;
         var mouse = RL.GetMousePosition();
         world.input.ReleaseTouch(0, new Vector2(mouse.X, world.screen.height - mouse.Y));

@@ -21,9 +21,6 @@ public sealed class DesktopOptions
     /// <summary>Texels across the flashlight's shadow map; 0 draws no shadows.</summary>
     public int shadowMapSize { get; init; } = RaylibPresenter.DefaultShadowMapSize;
 
-    /// <summary>Where WASD and the arrows go besides the axes: the game's movement joystick (see <see cref="DesktopInput.feedMovement"/>).</summary>
-    public Action<GhostHouse.Engine.Hosting.World, System.Numerics.Vector2>? feedMovement { get; init; }
-
     /// <summary>Called after every frame is shown, with its number (benchmarks time frames with it).</summary>
     public Action<int>? frameShown { get; init; }
 

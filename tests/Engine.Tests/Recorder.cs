@@ -15,4 +15,5 @@ public class Recorder : Script
     public override void onBegin() => Note("begin");
     public override void onTick() => Note("tick");
     public override void onLevelLoaded(int level) => Note("level" + level);
+    public override void onAppPause(bool paused) => Note(paused ? "pause" : "resume");
 }

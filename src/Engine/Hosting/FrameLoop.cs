@@ -2,7 +2,8 @@ namespace GhostHouse.Engine.Hosting;
 
 /// <summary>
 /// The order of one frame, written down once:
-/// input → ads notifications → pending scene load → onBegin of scripts that have not begun → fixed physics steps
+/// input (touches, keys, axes and focus applied; onAppPause when focus came or went; the game's input
+/// steering) → ads notifications → pending scene load → onBegin of scripts that have not begun → fixed physics steps
 /// (onPhysicsTick, simulation, contact and volume hooks) → UI pointer events and button clicks →
 /// onTick → timed sequences and repeating timers → animation (with its events) → end-of-frame
 /// destroys → settings saved → audio → draw world → draw UI.
@@ -16,7 +17,7 @@ internal sealed class FrameLoop(World world)
         var time = world.time;
         time.BeginFrame(realDelta);
 
-        world.input.BeginFrame();
+        RunInputStep();
         world.ads.DeliverDue();
         world.scenes.ApplyPending();
         world.Lifecycle.RunBegins();
@@ -35,6 +36,22 @@ internal sealed class FrameLoop(World world)
         presenter.PresentAudio(world);
         presenter.DrawWorld(world);
         presenter.DrawUi(world);
+    }
+
+    private void RunInputStep()
+    {
+        var input = world.input;
+        input.BeginFrame();
+        if (input.focusChanged) world.BroadcastAppPause(!input.focused);
+        if (input.steering is not { } steering) return;
+        try
+        {
+            steering.Steer(world);
+        }
+        catch (Exception e)
+        {
+            world.guard.Report(null, "input steering", e);
+        }
     }
 
     private void RunPhysicsSteps()

@@ -146,7 +146,7 @@ public sealed class World
     public void RunFrame(float realDeltaSeconds) => FrameSteps.Run(realDeltaSeconds);
 
     /// <summary>Tells every live script that the application lost or regained focus.</summary>
-    public void BroadcastAppPause(bool paused) => Broadcast("onAppPause", s => s.onAppPause(paused));
+    internal void BroadcastAppPause(bool paused) => Broadcast("onAppPause", s => s.onAppPause(paused));
 
     internal void BroadcastLevelLoaded(int buildIndex) => Broadcast("onLevelLoaded", s => s.onLevelLoaded(buildIndex));
 

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace GhostHouse.Engine.Input;
 
 /// <summary>
-/// Touches, keys and named axes as scripts read them this frame. The platform (or a test) writes
-/// what happened since the last frame; <see cref="BeginFrame"/> turns that into phases at the
+/// Touches, keys, named axes and focus as scripts read them this frame. The platform (or a test)
+/// writes what happened since the last frame; <see cref="BeginFrame"/> turns that into phases at the
 /// input step, so a whole frame sees one consistent state.
 /// </summary>
 public sealed class InputState
@@ -23,6 +23,8 @@ public sealed class InputState
     private readonly FingerState[] fingers = new FingerState[MaxTouches];
 
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+
+    private bool focusWritten = true;
 
     private struct FingerState
     {
@@ -52,6 +54,18 @@ public sealed class InputState
     /// <summary>A named axis, -1..1; 0 when nothing drives it.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 
+    /// <summary>The application has the focus this frame (the window is in front, the phone's app is not paused).</summary>
+    public bool focused { get; private set; } = true;
+
+    /// <summary>Focus came or went at this frame's input step: scripts hear <c>onAppPause</c> then.</summary>
+    internal bool focusChanged { get; private set; }
+
+    /// <summary>
+    /// Game code that turns this frame's input into steering (keys into an on-screen stick, say), run
+    /// at the end of the input step. The engine cannot know the game's controls, so the game sets it.
+    /// </summary>
+    public IInputSteering? steering { get; set; }
+
     // ---- Writing (platform, tests) ----
 
     public void PressKey(Key key) => pendingDown[(int)key] = true;
@@ -59,6 +73,9 @@ public sealed class InputState
     public void ReleaseKey(Key key) => pendingUp[(int)key] = true;
 
     public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>The application gained or lost the focus; the last value written before a frame counts.</summary>
+    public void SetFocus(bool hasFocus) => focusWritten = hasFocus;
 
     /// <summary>A finger goes down (or the mouse button) at a screen point.</summary>
     public void PressTouch(int finger, Vector2 position)
@@ -82,6 +99,9 @@ public sealed class InputState
     /// <summary>The input step of the frame: applies what was written since the last frame.</summary>
     internal void BeginFrame()
     {
+        focusChanged = focusWritten != focused;
+        focused = focusWritten;
+
         for (int k = 0; k < KeyCount; k++)
         {
             wentDown[k] = pendingDown[k] && !held[k];

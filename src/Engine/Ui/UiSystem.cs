@@ -64,6 +64,14 @@ public sealed class UiSystem
         return drawList;
     }
 
+    /// <summary>A finger pressed <paramref name="target"/> (its pointer handlers took the press) and has not let go.</summary>
+    public bool IsHeldByFinger(SceneObject target)
+    {
+        for (int i = 0; i < MaxFingers; i++)
+            if (fingers[i].down && ReferenceEquals(fingers[i].target, target)) return true;
+        return false;
+    }
+
     // ---- Registration ----
 
     internal void Register(Canvas canvas) => AddOnce(canvases, canvas);

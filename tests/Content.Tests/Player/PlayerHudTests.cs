@@ -2,6 +2,7 @@ using System.Numerics;
 using GhostHouse.Content.Player;
 using GhostHouse.Content.Tests.Scenes;
 using GhostHouse.Engine.Diagnostics;
+using GhostHouse.Engine.Input;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Content.Tests.Player;
@@ -44,6 +45,41 @@ public class PlayerHudTests
         host.Step();
         float turned = player.eulerAngles.Y - yaw;
         Assert.InRange(turned, 20f, 80f);
+        Assert.DoesNotContain(host.log.Captured, e => e.level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.W }, 0f, 1f)]
+    [InlineData(new[] { Key.S }, 0f, -1f)]
+    [InlineData(new[] { Key.A }, -1f, 0f)]
+    [InlineData(new[] { Key.D }, 1f, 0f)]
+    [InlineData(new[] { Key.W, Key.D }, 0.70710677f, 0.70710677f)]
+    public void Held_keys_steer_the_joystick_and_walk_the_player_that_way_until_they_are_let_go(Key[] keys, float right, float forward)
+    {
+        var host = HouseSceneFixture.Play();
+        host.input.steering = new KeyboardJoystick();
+        host.Step(5);
+        var player = host.world.Find("Player")!.transform;
+        var joystick = host.world.Find("Joystick")!.GetScript<NewJoystickScript>()!;
+        var knob = joystick.joystickImage!.rectTransform;
+        var start = player.position;
+
+        foreach (var key in keys) host.input.PressKey(key);
+        host.Step(30);
+        var want = new Vector2(right, forward);
+        Assert.True(Vector2.Distance(want, joystick.inputDir) < 1e-4f, $"stick at {joystick.inputDir}");
+        Assert.True(Vector2.Distance(want * PlayerHudBuilder.JoystickSize / 2f, knob.anchoredPosition) < 1e-3f, $"knob at {knob.anchoredPosition}");
+        var moved = player.position - start;
+        var walked = new Vector2(Vector3.Dot(moved, player.right), Vector3.Dot(moved, player.forward));
+        Assert.True(walked.Length() > 0.3f, $"walked only {walked}");
+        Assert.True(Vector2.Dot(Vector2.Normalize(walked), want) > 0.98f, $"walked {walked}, not along {want}");
+
+        foreach (var key in keys) host.input.ReleaseKey(key);
+        host.Step();
+        var stopped = player.position;
+        host.Step(10);
+        Assert.Equal(Vector2.Zero, joystick.inputDir);
+        Assert.True(Vector3.Distance(stopped, player.position) < 0.01f, $"still walking: {player.position - stopped}");
         Assert.DoesNotContain(host.log.Captured, e => e.level == LogLevel.Error);
     }
 }

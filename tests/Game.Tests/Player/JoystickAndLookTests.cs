@@ -1,3 +1,4 @@
+using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Settings;
 using GhostHouse.Game.Player;
 
@@ -48,6 +49,87 @@ public class JoystickAndLookTests
         host.Step();
         Assert.Equal(Vector2.Zero, stick.inputDir);
         Assert.Equal(Vector2.Zero, knob.anchoredPosition);
+    }
+
+    private static (HeadlessHost host, NewJoystickScript stick, RectTransform knob) SteeredByKeys()
+    {
+        var (host, stick, knob) = Joystick();
+        host.input.steering = new KeyboardJoystick();
+        return (host, stick, knob);
+    }
+
+    private static void AssertPushed(NewJoystickScript stick, RectTransform knob, float dx, float dy)
+    {
+        Assert.Equal(dx, stick.inputDir.X, 4);
+        Assert.Equal(dy, stick.inputDir.Y, 4);
+        // The knob sits where a thumb pushing that way would hold it: the direction in half background sizes.
+        Assert.True(Vector2.Distance(new Vector2(dx * 100f, dy * 100f), knob.anchoredPosition) < 1e-3f, $"knob at {knob.anchoredPosition}");
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.W }, 0f, 1f)]
+    [InlineData(new[] { Key.A }, -1f, 0f)]
+    [InlineData(new[] { Key.S }, 0f, -1f)]
+    [InlineData(new[] { Key.D }, 1f, 0f)]
+    [InlineData(new[] { Key.W, Key.D }, 0.70710677f, 0.70710677f)]
+    [InlineData(new[] { Key.DownArrow, Key.LeftArrow }, -0.70710677f, -0.70710677f)]
+    [InlineData(new[] { Key.W, Key.S }, 0f, 0f)]
+    public void Held_keys_push_the_joystick_like_a_thumb_from_the_frame_they_go_down_and_letting_go_centres_it(Key[] keys, float dx, float dy)
+    {
+        var (host, stick, knob) = SteeredByKeys();
+        foreach (var key in keys) host.input.PressKey(key);
+        host.Step();
+        AssertPushed(stick, knob, dx, dy);
+        host.Step(10);
+        AssertPushed(stick, knob, dx, dy);
+
+        foreach (var key in keys) host.input.ReleaseKey(key);
+        host.Step();
+        AssertPushed(stick, knob, 0f, 0f);
+    }
+
+    [Fact]
+    public void Keys_leave_a_hidden_joystick_alone_and_let_go_of_it_when_it_hides()
+    {
+        var (host, stick, knob) = SteeredByKeys();
+        stick.sceneObject.SetActive(false);
+        host.input.PressKey(Key.W);
+        host.Step(3);
+        AssertPushed(stick, knob, 0f, 0f);
+
+        stick.sceneObject.SetActive(true);
+        host.Step();
+        AssertPushed(stick, knob, 0f, 1f);
+        stick.sceneObject.SetActive(false);
+        host.Step();
+        AssertPushed(stick, knob, 0f, 0f);
+    }
+
+    [Fact]
+    public void A_finger_on_the_joystick_wins_over_the_keys_until_it_lets_go_and_a_finger_elsewhere_does_not()
+    {
+        var (host, stick, knob) = SteeredByKeys();
+        // The mouse held down away from the joystick (dragging the view, say) leaves the keys in charge.
+        host.input.PressTouch(0, new Vector2(900, 500));
+        host.input.PressKey(Key.W);
+        host.Step();
+        AssertPushed(stick, knob, 0f, 1f);
+        host.input.ReleaseTouch(0, new Vector2(900, 500));
+        host.Step();
+
+        // A finger on the right of the ring takes the stick, and keeps it while it stays still.
+        host.input.PressTouch(0, new Vector2(350, 200));
+        host.Step();
+        AssertPushed(stick, knob, 0.25f, 0f);
+        host.Step(10);
+        AssertPushed(stick, knob, 0.25f, 0f);
+
+        // Lifted, it centres the stick; the next frame the key still held pushes it again.
+        host.input.ReleaseTouch(0, new Vector2(350, 200));
+        host.Step();
+        AssertPushed(stick, knob, 0f, 0f);
+        host.Step();
+        AssertPushed(stick, knob, 0f, 1f);
     }
 
     private static (HeadlessHost host, CameraFollowExample look, LookControl control, saveSensitivityData holder, SceneObject active) Look(SettingsStore? settings = null)
