@@ -204,7 +204,7 @@ public sealed class PhysicsWorld
     {
         c.builtScale = scale;
         b.ClearShapes(MassInertiaUpdateMode.Preserve);
-        c.AddShapes(b, scale);
+        BuildShapes(c, b, scale);
         if (b.MotionType == MotionType.Dynamic) b.SetMassInertia(c.rigidBody!.mass);
     }
 
@@ -254,14 +254,7 @@ public sealed class PhysicsWorld
         b.Position = position;
         b.Orientation = rotation;
         if (!simulated) b.MotionType = rb is not null || c is CharacterController ? MotionType.Kinematic : MotionType.Static;
-        try
-        {
-            c.AddShapes(b, c.builtScale);
-        }
-        catch (Exception e)
-        {
-            world.guard.Report(c, "build collider", e);
-        }
+        BuildShapes(c, b, c.builtScale);
         if (rb is not null)
         {
             rb.collider = c;
@@ -302,6 +295,38 @@ public sealed class PhysicsWorld
         Unregister(c);
         var obj = c.owner;
         if (c.activeNotified && obj is not null && obj.activeInHierarchy) Register(c);
+    }
+
+    /// <summary>
+    /// A collider's size, centre or mesh changed: it takes the new shape where it stands. Unlike a
+    /// rejoin it keeps its body's motion, its contacts and the volumes it is in, so a resize never
+    /// reads as a leave and an enter.
+    /// </summary>
+    internal void Reshape(Collider c)
+    {
+        if (!c.registered) return;
+        if (c.volumeShape is not null)
+        {
+            volumes.Reshape(c);
+            return;
+        }
+        var b = c.body!;
+        Rebuild(c, b, c.builtScale);
+        c.WorldPose(c.cachedTransform!, out var position, out var rotation);
+        b.Position = position;
+        b.Orientation = rotation;
+    }
+
+    private void BuildShapes(Collider c, Jitter2.Dynamics.RigidBody b, Vector3 scale)
+    {
+        try
+        {
+            c.AddShapes(b, scale);
+        }
+        catch (Exception e)
+        {
+            world.guard.Report(c, "build collider", e);
+        }
     }
 
     /// <summary>A body switched between simulated and kinematic: the same body changes its motion in place.</summary>
