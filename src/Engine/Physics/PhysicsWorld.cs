@@ -204,7 +204,7 @@ public sealed class PhysicsWorld
     {
         c.builtScale = scale;
         b.ClearShapes(MassInertiaUpdateMode.Preserve);
-        BuildShapes(c, b, scale);
+        c.AddShapes(b, scale);
         if (b.MotionType == MotionType.Dynamic) b.SetMassInertia(c.rigidBody!.mass);
     }
 
@@ -254,7 +254,14 @@ public sealed class PhysicsWorld
         b.Position = position;
         b.Orientation = rotation;
         if (!simulated) b.MotionType = rb is not null || c is CharacterController ? MotionType.Kinematic : MotionType.Static;
-        BuildShapes(c, b, c.builtScale);
+        try
+        {
+            c.AddShapes(b, c.builtScale);
+        }
+        catch (Exception e)
+        {
+            world.guard.Report(c, "build collider", e);
+        }
         if (rb is not null)
         {
             rb.collider = c;
@@ -300,7 +307,7 @@ public sealed class PhysicsWorld
     /// <summary>
     /// A collider's size, centre or mesh changed: it takes the new shape where it stands. Unlike a
     /// rejoin it keeps its body's motion, its contacts and the volumes it is in, so a resize never
-    /// reads as a leave and an enter.
+    /// reads as a leave and an enter. (A failure reaches the script that wrote the setting.)
     /// </summary>
     internal void Reshape(Collider c)
     {
@@ -315,18 +322,6 @@ public sealed class PhysicsWorld
         c.WorldPose(c.cachedTransform!, out var position, out var rotation);
         b.Position = position;
         b.Orientation = rotation;
-    }
-
-    private void BuildShapes(Collider c, Jitter2.Dynamics.RigidBody b, Vector3 scale)
-    {
-        try
-        {
-            c.AddShapes(b, scale);
-        }
-        catch (Exception e)
-        {
-            world.guard.Report(c, "build collider", e);
-        }
     }
 
     /// <summary>A body switched between simulated and kinematic: the same body changes its motion in place.</summary>
