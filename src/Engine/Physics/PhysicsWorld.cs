@@ -312,14 +312,17 @@ public sealed class PhysicsWorld
     internal void Reshape(Collider c)
     {
         if (!c.registered) return;
+        var t = c.cachedTransform!;
+        // At the scale it has now: a volume placed here counts as synced and would miss a rescale made this frame.
+        var scale = Collider.SafeScale(t.lossyScale);
         if (c.volumeShape is not null)
         {
-            volumes.Reshape(c);
+            volumes.Reshape(c, scale);
             return;
         }
         var b = c.body!;
-        Rebuild(c, b, c.builtScale);
-        c.WorldPose(c.cachedTransform!, out var position, out var rotation);
+        Rebuild(c, b, scale);
+        c.WorldPose(t, out var position, out var rotation);
         b.Position = position;
         b.Orientation = rotation;
     }

@@ -31,9 +31,10 @@ internal sealed class VolumeTracker
     }
 
     /// <summary>A volume took a new size or centre where it stands; who is inside is settled by the next step.</summary>
-    public void Reshape(Collider v)
+    public void Reshape(Collider v, Vector3 scale)
     {
-        v.volumeShape = v.CreateShape(v.builtScale);
+        v.builtScale = scale;
+        v.volumeShape = v.CreateShape(scale);
         Place(v);
     }
 

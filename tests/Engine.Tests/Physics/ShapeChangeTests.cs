@@ -77,6 +77,26 @@ public class ShapeChangeTests
     }
 
     [Fact]
+    public void A_volume_scaled_and_resized_in_one_frame_takes_both()
+    {
+        VolumeTests.PlayerVolume volume = null!;
+        BoxCollider box = null!;
+        var host = Host(w =>
+        {
+            Floor(w);
+            box = Box(w, "hall", new Vector3(3, 1, 0), Vector3.One, trigger: true);
+            volume = box.sceneObject.AddScript<VolumeTests.PlayerVolume>();
+            Player(w, Vector3.Zero);
+        });
+
+        // Only together do they reach the player: 8 m wide from the scale, 2 m deep from the size.
+        box.transform.localScale = new Vector3(8, 1, 1);
+        box.size = new Vector3(1, 2, 2);
+        host.Step(3);
+        Assert.Equal((1, 0), (volume.entered, volume.left));
+    }
+
+    [Fact]
     public void A_resting_body_whose_sphere_grows_stands_taller_and_keeps_its_contact()
     {
         SphereCollider ball = null!;
