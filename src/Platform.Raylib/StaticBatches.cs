@@ -8,7 +8,8 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// Static renderers merged per material and layer into a few large meshes, in raylib's world space, made once
 /// when the scene's set of static renderers changes (a scene load). One draw per material instead of
-/// one per object was 30 % faster under software rendering.
+/// one per object was 30 % faster under software rendering. A static renderer's mesh, material, enabled or
+/// static flag written later counts as such a change.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
@@ -25,8 +26,13 @@ internal sealed class StaticBatches : IDisposable
         if (scene.staticVersion == builtVersion) return;
         builtVersion = scene.staticVersion;
         Dispose();
+        foreach (var ((material, layer), list) in Group(scene.Renderers)) Merge(material, layer, list);
+    }
+
+    /// <summary>The static renderers that draw, by material and layer: what one build merges.</summary>
+    internal static Dictionary<(Material material, int layer), List<MeshRenderer>> Group(IReadOnlyList<MeshRenderer> renderers)
+    {
         var byMaterial = new Dictionary<(Material, int), List<MeshRenderer>>();
-        var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -35,7 +41,7 @@ internal sealed class StaticBatches : IDisposable
             if (!byMaterial.TryGetValue(key, out var list)) byMaterial[key] = list = new List<MeshRenderer>();
             list.Add(r);
         }
-        foreach (var ((material, layer), list) in byMaterial) Merge(material, layer, list);
+        return byMaterial;
     }
 
     public void Dispose()

@@ -6,8 +6,20 @@ namespace GhostHouse.Engine.Physics;
 /// <summary>A box collider: <see cref="size"/> is the full size in the object's local units.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
+    private Vector3 centerValue;
+    private Vector3 sizeValue = Vector3.One;
+
+    public Vector3 center
+    {
+        get => centerValue;
+        set => SetShape(ref centerValue, value, IsFinite(value), nameof(center));
+    }
+
+    public Vector3 size
+    {
+        get => sizeValue;
+        set => SetShape(ref sizeValue, value, IsFinite(value), nameof(size));
+    }
 
     internal override Vector3 LocalCenter => center;
 

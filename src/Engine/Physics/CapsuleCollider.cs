@@ -7,10 +7,34 @@ namespace GhostHouse.Engine.Physics;
 /// <summary>A capsule collider: <see cref="height"/> is end to end, along local axis <see cref="direction"/> (0 x, 1 y, 2 z).</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
-    public float height = 2f;
-    public int direction = 1;
+    private Vector3 centerValue;
+    private float radiusValue = 0.5f;
+    private float heightValue = 2f;
+    private int directionValue = 1;
+
+    public Vector3 center
+    {
+        get => centerValue;
+        set => SetShape(ref centerValue, value, IsFinite(value), nameof(center));
+    }
+
+    public float radius
+    {
+        get => radiusValue;
+        set => SetShape(ref radiusValue, value, float.IsFinite(value), nameof(radius));
+    }
+
+    public float height
+    {
+        get => heightValue;
+        set => SetShape(ref heightValue, value, float.IsFinite(value), nameof(height));
+    }
+
+    public int direction
+    {
+        get => directionValue;
+        set => SetShape(ref directionValue, value, true, nameof(direction));
+    }
 
     internal override Vector3 LocalCenter => center;
 

@@ -72,6 +72,21 @@ public abstract class Collider : Component
 
     internal static Vector3 SafeScale(Vector3 s) => Vector3.Max(Vector3.Abs(s), new Vector3(1e-4f));
 
+    private protected static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>
+    /// A changed size, centre or mesh takes effect at once: the collider takes its new shape where it
+    /// stands. A value that is not finite is refused and the old one stays.
+    /// </summary>
+    private protected void SetShape<T>(ref T field, T value, bool finite, string name)
+    {
+        if (!finite) throw new EngineException($"The {GetType().Name} on '{DescribeForErrors()}' cannot take {value} as its {name}; it needs finite numbers.");
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        if (owner is null || isDestroyed) return;
+        owner.world.physics.Reshape(this);
+    }
+
     internal override void OnActiveInHierarchyChanged(bool active)
     {
         if (active) world.physics.Register(this);

@@ -14,7 +14,13 @@ namespace GhostHouse.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    public Mesh? mesh;
+    private Mesh? meshValue;
+
+    public Mesh? mesh
+    {
+        get => meshValue;
+        set => SetShape(ref meshValue, value, true, nameof(mesh));
+    }
 
     internal override Vector3 LocalCenter => isTrigger && mesh is { } m ? BoundsCenter(m) : Vector3.Zero;
 

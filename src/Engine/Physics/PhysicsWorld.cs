@@ -304,6 +304,29 @@ public sealed class PhysicsWorld
         if (c.activeNotified && obj is not null && obj.activeInHierarchy) Register(c);
     }
 
+    /// <summary>
+    /// A collider's size, centre or mesh changed: it takes the new shape where it stands. Unlike a
+    /// rejoin it keeps its body's motion, its contacts and the volumes it is in, so a resize never
+    /// reads as a leave and an enter. (A failure reaches the script that wrote the setting.)
+    /// </summary>
+    internal void Reshape(Collider c)
+    {
+        if (!c.registered) return;
+        var t = c.cachedTransform!;
+        // At the scale it has now: a volume placed here counts as synced and would miss a rescale made this frame.
+        var scale = Collider.SafeScale(t.lossyScale);
+        if (c.volumeShape is not null)
+        {
+            volumes.Reshape(c, scale);
+            return;
+        }
+        var b = c.body!;
+        Rebuild(c, b, scale);
+        c.WorldPose(t, out var position, out var rotation);
+        b.Position = position;
+        b.Orientation = rotation;
+    }
+
     /// <summary>A body switched between simulated and kinematic: the same body changes its motion in place.</summary>
     internal void KinematicChanged(RigidBody rb)
     {

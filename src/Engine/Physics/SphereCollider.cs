@@ -6,8 +6,20 @@ namespace GhostHouse.Engine.Physics;
 /// <summary>A sphere collider; its radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
+    private Vector3 centerValue;
+    private float radiusValue = 0.5f;
+
+    public Vector3 center
+    {
+        get => centerValue;
+        set => SetShape(ref centerValue, value, IsFinite(value), nameof(center));
+    }
+
+    public float radius
+    {
+        get => radiusValue;
+        set => SetShape(ref radiusValue, value, float.IsFinite(value), nameof(radius));
+    }
 
     internal override Vector3 LocalCenter => center;
 

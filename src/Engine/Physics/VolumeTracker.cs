@@ -30,6 +30,14 @@ internal sealed class VolumeTracker
         v.volumeShape = null;
     }
 
+    /// <summary>A volume took a new size or centre where it stands; who is inside is settled by the next step.</summary>
+    public void Reshape(Collider v, Vector3 scale)
+    {
+        v.builtScale = scale;
+        v.volumeShape = v.CreateShape(scale);
+        Place(v);
+    }
+
     /// <summary>A collider left the world: whatever volume it was in (or it was) sees it leave.</summary>
     public void Forget(Collider c, List<PhysicsEvent> events)
     {

@@ -6,9 +6,33 @@ namespace GhostHouse.Engine.Rendering;
 public sealed class MeshRenderer : Component
 {
     private bool isEnabled = true;
+    private Mesh? meshValue;
+    private Material? materialValue;
+    private bool staticFlag;
 
-    public Mesh? mesh;
-    public Material? material;
+    /// <summary>Takes effect at once; on a static renderer it merges the static batches again.</summary>
+    public Mesh? mesh
+    {
+        get => meshValue;
+        set
+        {
+            if (meshValue == value) return;
+            meshValue = value;
+            if (isStatic) StaticBatchesChanged();
+        }
+    }
+
+    /// <summary>Takes effect at once; on a static renderer it merges the static batches again.</summary>
+    public Material? material
+    {
+        get => materialValue;
+        set
+        {
+            if (materialValue == value) return;
+            materialValue = value;
+            if (isStatic) StaticBatchesChanged();
+        }
+    }
 
     public bool enabled
     {
@@ -17,12 +41,30 @@ public sealed class MeshRenderer : Component
         {
             if (isEnabled == value) return;
             isEnabled = value;
-            if (isStatic && owner is not null) world.rendering.StaticChanged();
+            if (isStatic) StaticBatchesChanged();
         }
     }
 
-    /// <summary>Never moves after the scene is built: the renderer may merge it with its neighbours.</summary>
-    public bool isStatic;
+    /// <summary>
+    /// Never moves after the scene is built: the renderer may merge it with its neighbours. Switched
+    /// later, it moves between the merged batches and the one-by-one draws.
+    /// </summary>
+    public bool isStatic
+    {
+        get => staticFlag;
+        set
+        {
+            if (staticFlag == value) return;
+            staticFlag = value;
+            StaticBatchesChanged();
+        }
+    }
 
     internal override void OnActiveInHierarchyChanged(bool active) => world.rendering.Track(this, active);
+
+    // A renderer not yet in the scene's list is counted when it joins.
+    private void StaticBatchesChanged()
+    {
+        if (activeNotified) owner!.world.rendering.StaticChanged();
+    }
 }
