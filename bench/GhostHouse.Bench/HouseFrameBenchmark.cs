@@ -3,6 +3,7 @@ using System.Numerics;
 using GhostHouse.Content.Scenes;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game;
 using GhostHouse.Game.Health;
 using GhostHouse.Game.Player;
 
@@ -21,7 +22,7 @@ public sealed class HouseFrameBenchmark : IBenchmark
     public int Run(string[] args)
     {
         var clock = Stopwatch.StartNew();
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1);
+        var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1, tags: GameTags.All);
         host.Step();
         double coldMs = clock.Elapsed.TotalMilliseconds;
         // Once more with the code compiled: what loading the scene costs in play.

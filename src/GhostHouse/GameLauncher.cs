@@ -3,6 +3,7 @@ using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Scenes;
 using GhostHouse.Engine.Settings;
+using GhostHouse.Game;
 using GhostHouse.Platform.Raylib;
 
 namespace GhostHouse;
@@ -32,12 +33,12 @@ public static class GameLauncher
         {
             // Nobody is there to close an ad: it closes itself after its minimum time.
             var ads = new AdsOptions { mode = options.ads, autoCloseSeconds = 0f };
-            var host = new HeadlessHost(registry, options.scene, options.seed, settings, log, ads);
+            var host = new HeadlessHost(registry, options.scene, options.seed, settings, log, ads, GameTags.All);
             host.Step(options.frames ?? 1);
             return host.HasErrors ? 1 : 0;
         }
 
-        var world = new World(new WorldOptions { scenes = registry, log = log, seed = options.seed, settings = _ => settings, ads = new AdsOptions { mode = options.ads } });
+        var world = new World(new WorldOptions { scenes = registry, log = log, seed = options.seed, settings = _ => settings, ads = new AdsOptions { mode = options.ads }, tags = GameTags.All });
         if (options.scene is not null) world.scenes.LoadScene(options.scene);
         else world.scenes.LoadScene(0);
         var desktop = new DesktopOptions
