@@ -41,7 +41,8 @@ public class LayerTests
     public void A_library_is_used_only_by_its_own_layer(string library, string[] users)
     {
         var actual = Table.allowed.Keys.Where(a => ReferencesOf(a).Contains(library)).ToArray();
-        Assert.NotEmpty(actual);
-        Assert.Subset(users.ToHashSet(), actual.ToHashSet());
+        Assert.True(actual.Length > 0, $"Nothing references {library}: is the table still naming the built assemblies?");
+        var intruders = actual.Except(users).ToArray();
+        Assert.True(intruders.Length == 0, $"{string.Join(", ", intruders)} references {library}, which only {string.Join(" and ", users)} may use.");
     }
 }
