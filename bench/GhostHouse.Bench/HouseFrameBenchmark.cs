@@ -4,6 +4,7 @@ using GhostHouse.Content.Scenes;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game;
 using GhostHouse.Game.Health;
 using GhostHouse.Game.Player;
 
@@ -22,7 +23,7 @@ public sealed class HouseFrameBenchmark : IBenchmark
     public int Run(string[] args)
     {
         var clock = Stopwatch.StartNew();
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1);
+        var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1, tags: GameTags.All);
         host.input.steering = new KeyboardJoystick();
         host.Step();
         double coldMs = clock.Elapsed.TotalMilliseconds;

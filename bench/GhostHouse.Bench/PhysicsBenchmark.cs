@@ -3,6 +3,7 @@ using System.Numerics;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
+using GhostHouse.Game;
 
 namespace GhostHouse.Bench;
 
@@ -28,7 +29,7 @@ public sealed class PhysicsBenchmark : IBenchmark
     {
         RigidBody body = null!;
         CharacterController controller = null!;
-        var host = HeadlessHost.ForScene(world => Build(world, out body, out controller));
+        var host = HeadlessHost.ForScene(world => Build(world, out body, out controller), tags: GameTags.All);
         host.Step();
         var physics = host.world.physics;
         var rays = RayDirections(64);

@@ -8,6 +8,7 @@ using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Scenes;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game;
 using GhostHouse.Platform.Raylib;
 
 namespace GhostHouse.Bench;
@@ -97,7 +98,7 @@ public sealed class RenderHouseBenchmark : IBenchmark
             }
             else w.CreateObject("SlowTurn").AddScript<SlowTurn>().look = w.Find("LookArea")!.GetScript<LookControl>();
         }));
-        var world = new World(new WorldOptions { scenes = registry, seed = 1 });
+        var world = new World(new WorldOptions { scenes = registry, seed = 1, tags = GameTags.All });
         world.time.vSyncCount = 0;
         world.time.targetFrameRate = -1;
         world.scenes.LoadScene(0);

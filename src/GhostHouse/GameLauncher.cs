@@ -3,6 +3,7 @@ using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Scenes;
 using GhostHouse.Engine.Settings;
+using GhostHouse.Game;
 using GhostHouse.Game.Player;
 using GhostHouse.Platform.Raylib;
 
@@ -33,13 +34,13 @@ public static class GameLauncher
         {
             // Nobody is there to close an ad: it closes itself after its minimum time.
             var ads = new AdsOptions { mode = options.ads, autoCloseSeconds = 0f };
-            var host = new HeadlessHost(registry, options.scene, options.seed, settings, log, ads);
+            var host = new HeadlessHost(registry, options.scene, options.seed, settings, log, ads, GameTags.All);
             host.input.steering = new KeyboardJoystick();
             host.Step(options.frames ?? 1);
             return host.HasErrors ? 1 : 0;
         }
 
-        var world = new World(new WorldOptions { scenes = registry, log = log, seed = options.seed, settings = _ => settings, ads = new AdsOptions { mode = options.ads } });
+        var world = new World(new WorldOptions { scenes = registry, log = log, seed = options.seed, settings = _ => settings, ads = new AdsOptions { mode = options.ads }, tags = GameTags.All });
         world.input.steering = new KeyboardJoystick();
         if (options.scene is not null) world.scenes.LoadScene(options.scene);
         else world.scenes.LoadScene(0);

@@ -126,7 +126,7 @@ internal sealed class LightChoice
     {
         var cameras = scene.Cameras;
         for (int i = 0; i < cameras.Count; i++)
-            if (cameras[i].enabled && cameras[i].sceneObject.CompareTag("MainCamera")) return cameras[i];
+            if (cameras[i].enabled && cameras[i].sceneObject.CompareTag(TagRegistry.MainCamera)) return cameras[i];
         return null;
     }
 

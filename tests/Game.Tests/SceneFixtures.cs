@@ -26,7 +26,7 @@ public static class SceneFixtures
             addToGame?.Invoke(w);
         }));
         StartTheApp.appKey = "5e7a0c91";
-        var host = new HeadlessHost(registry, "GhostHouseInside", ads: new AdsOptions { mode = ads, loadDelaySeconds = loadDelaySeconds, minimumShowSeconds = 1f });
+        var host = new HeadlessHost(registry, "GhostHouseInside", ads: new AdsOptions { mode = ads, loadDelaySeconds = loadDelaySeconds, minimumShowSeconds = 1f }, tags: GameTags.All);
         host.frameTime = 0.1f;
         host.Step();
         return host;

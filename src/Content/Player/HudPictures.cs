@@ -1,3 +1,4 @@
+using GhostHouse.Content.Art;
 using GhostHouse.Engine.Rendering;
 
 namespace GhostHouse.Content.Player;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Content.Art;
 using GhostHouse.Engine.Rendering;
 
 namespace GhostHouse.Content.Sample;

@@ -15,7 +15,7 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    public HeadlessHost(SceneRegistry scenes, string? firstScene = null, int? seed = null, SettingsStore? settings = null, EngineLog? log = null, AdsOptions? ads = null)
+    public HeadlessHost(SceneRegistry scenes, string? firstScene = null, int? seed = null, SettingsStore? settings = null, EngineLog? log = null, AdsOptions? ads = null, IEnumerable<string>? tags = null)
     {
         var engineLog = log ?? new EngineLog();
         engineLog.StartCapture();
@@ -26,17 +26,18 @@ public sealed class HeadlessHost
             seed = seed,
             settings = settings is null ? null : _ => settings,
             ads = ads,
+            tags = tags,
         });
         if (firstScene is not null) world.scenes.LoadScene(firstScene);
         else world.scenes.LoadScene(0);
     }
 
     /// <summary>A host over one scene built by <paramref name="build"/> (build index 0).</summary>
-    public static HeadlessHost ForScene(Action<World> build, string name = "Test", int? seed = 1, AdsOptions? ads = null)
+    public static HeadlessHost ForScene(Action<World> build, string name = "Test", int? seed = 1, AdsOptions? ads = null, IEnumerable<string>? tags = null)
     {
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, [name], build));
-        return new HeadlessHost(registry, name, seed, ads: ads);
+        return new HeadlessHost(registry, name, seed, ads: ads, tags: tags);
     }
 
     public World world { get; }

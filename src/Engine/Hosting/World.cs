@@ -32,6 +32,7 @@ public sealed class World
         guard = new Guard(log);
         settings = options.settings?.Invoke(log) ?? new SettingsStore(log);
         random = new EngineRandom(options.seed);
+        tags = new TagRegistry(options.tags);
         Lifecycle = new Lifecycle(this, guard);
         Sequences = new SequenceRunner(time, guard);
         Timers = new TimerRunner(time, guard);
@@ -49,7 +50,7 @@ public sealed class World
     public Guard guard { get; }
     public SettingsStore settings { get; }
     public EngineRandom random { get; }
-    public TagRegistry tags { get; } = new();
+    public TagRegistry tags { get; }
     public SceneManager scenes { get; }
     public HookDispatcher hooks { get; }
     public PhysicsWorld physics { get; }

@@ -5,7 +5,7 @@ using GhostHouse.Engine.Settings;
 
 namespace GhostHouse.Engine.Hosting;
 
-/// <summary>What a world is made from: its scenes, log, settings store and random seed.</summary>
+/// <summary>What a world is made from: its scenes, log, settings store, random seed and tags.</summary>
 public sealed class WorldOptions
 {
     public required SceneRegistry scenes { get; init; }
@@ -16,6 +16,9 @@ public sealed class WorldOptions
     public Func<EngineLog, SettingsStore>? settings { get; init; }
 
     public int? seed { get; init; }
+
+    /// <summary>The game's tag vocabulary, registered beside the engine's own "Untagged" and "MainCamera".</summary>
+    public IEnumerable<string>? tags { get; init; }
 
     /// <summary>The offline ads service's behaviour; loads fill after a second when not given.</summary>
     public AdsOptions? ads { get; init; }

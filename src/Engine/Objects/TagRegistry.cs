@@ -1,22 +1,23 @@
 namespace GhostHouse.Engine.Objects;
 
-/// <summary>The one list of tags a scene object may carry. Content may register more.</summary>
+/// <summary>
+/// The one list of tags a scene object may carry: the engine's own two, the vocabulary the world
+/// is made with, and any content registers later.
+/// </summary>
 public sealed class TagRegistry
 {
     public const string Untagged = "Untagged";
 
-    /// <summary>The game's tag vocabulary, registered in every world.</summary>
-    public static readonly string[] Defaults =
-    [
-        Untagged, "null", "Player", "MainCamera",
-        "door", "doorLocked", "DoorCellar", "cellardoor", "cellardoorLocked", "selfClosedDoor", "breaking",
-        "cabinet", "garderob", "drawer",
-        "code", "key", "cellarkey", "crowbar", "secretPaper", "secretPaperClick", "keylocker", "Object",
-        "Terrain", "house", "Vethrissa", "ghost", "ottilietavla", "monsterHand", "Gate",
-        "Island", "golv", "havsbotten", "concrete",
-    ];
+    /// <summary>Marks the camera the game looks through.</summary>
+    public const string MainCamera = "MainCamera";
 
-    private readonly HashSet<string> tags = new(Defaults, StringComparer.Ordinal);
+    private readonly HashSet<string> tags = new([Untagged, MainCamera], StringComparer.Ordinal);
+
+    public TagRegistry(IEnumerable<string>? vocabulary = null)
+    {
+        if (vocabulary is null) return;
+        foreach (var tag in vocabulary) Register(tag);
+    }
 
     public bool IsRegistered(string tag) => tags.Contains(tag);
 

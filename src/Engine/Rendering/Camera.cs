@@ -45,7 +45,7 @@ public sealed class Camera : Component
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.isDestroyed || !o.activeInHierarchy || !o.CompareTag("MainCamera")) continue;
+            if (o.isDestroyed || !o.activeInHierarchy || !o.CompareTag(TagRegistry.MainCamera)) continue;
             var cam = o.GetScript<Camera>();
             if (cam is not null && cam.enabled) return cam;
         }

@@ -11,6 +11,7 @@ using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Scenes;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Content.Tests.Characters;
@@ -36,7 +37,7 @@ public sealed class HouseWithStalker
             StalkerCast.Build(w, house, sounds);
             w.ads.adsInit("5e7a0c91");
         }));
-        var host = new HeadlessHost(registry, "GhostHouseInside", ads: new AdsOptions { mode = ads, loadDelaySeconds = 1f, minimumShowSeconds = 1f });
+        var host = new HeadlessHost(registry, "GhostHouseInside", ads: new AdsOptions { mode = ads, loadDelaySeconds = 1f, minimumShowSeconds = 1f }, tags: GameTags.All);
         host.frameTime = 0.05f;
         host.Step();
         return new HouseWithStalker { host = host };

@@ -5,6 +5,7 @@ using GhostHouse.Engine.Animation;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
+using GhostHouse.Game;
 
 namespace GhostHouse.Content.Tests.Characters;
 
@@ -56,7 +57,7 @@ public class VethrissaFigureTests
             var holder = w.CreateObject("Holder");
             holder.transform.localEulerAngles = new Vector3(0f, 137f, 0f);
             her = VethrissaFigure.Build(w, "Figure", holder.transform);
-        });
+        }, tags: GameTags.All);
         host.Step();
         var figure = her!.transform;
         foreach (var path in new[] { VethrissaFigure.ArmRight, VethrissaFigure.ArmLeft, VethrissaFigure.ElbowRight, VethrissaFigure.ElbowLeft, VethrissaFigure.Neck, VethrissaFigure.Head })

@@ -4,6 +4,7 @@ using GhostHouse.Engine.Ads;
 using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game;
 using GhostHouse.Game.Ads;
 using GhostHouse.Game.Health;
 
@@ -16,7 +17,7 @@ public class WholeGameTests
     private static HeadlessHost FromTheMenu()
     {
         StartTheApp.appKey = "3f9a1c07";
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), ads: new AdsOptions { mode = AdsMode.Fill, loadDelaySeconds = 0.5f, minimumShowSeconds = 1f });
+        var host = new HeadlessHost(GameScenes.CreateRegistry(), ads: new AdsOptions { mode = AdsMode.Fill, loadDelaySeconds = 0.5f, minimumShowSeconds = 1f }, tags: GameTags.All);
         host.Step(2);
         return host;
     }

@@ -3,6 +3,7 @@ using GhostHouse.Content.House;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
+using GhostHouse.Game;
 
 namespace GhostHouse.Content.Tests.House;
 
@@ -25,7 +26,7 @@ public class HouseBuilderTests
             built.result = HouseBuilder.Build(world,
                 kind => { built.materialsAsked.Add(kind); return new Material(kind.ToString()); },
                 (obj, size) => built.colliders.Add((obj, size)));
-        });
+        }, tags: GameTags.All);
         host.Step();
         built.world = host.world;
         return built;

@@ -1,5 +1,6 @@
 using GhostHouse.Content.Scenes;
 using GhostHouse.Engine.Hosting;
+using GhostHouse.Game;
 
 namespace GhostHouse.Content.Tests.Scenes;
 
@@ -7,7 +8,7 @@ namespace GhostHouse.Content.Tests.Scenes;
 public static class HouseSceneFixture
 {
     /// <summary>The first frame: the player is still held behind the black screen.</summary>
-    public static HeadlessHost Start() => new(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1);
+    public static HeadlessHost Start() => new(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1, tags: GameTags.All);
 
     /// <summary>
     /// Past the scene's start (the player gets control five seconds in). Without <paramref name="stalker"/>

@@ -177,13 +177,15 @@ public class LifecycleTests
         {
             w.CreateObject("Player").SetActive(false);
             w.CreateObject("Main Camera");
-        });
+        }, tags: ["Terrain"]);
         host.Step();
         var world = host.world;
         Assert.Null(world.Find("Player"));
         Assert.NotNull(world.Find("Main Camera"));
         var cam = world.Find("Main Camera")!;
+        cam.tag = TagRegistry.MainCamera;
         cam.tag = "Terrain";
+        Assert.Throws<EngineException>(() => cam.tag = "Player");
         Assert.Throws<EngineException>(() => cam.tag = "NoSuchTag");
         Assert.Equal("Terrain", cam.tag);
         world.tags.Register("NoSuchTag");

@@ -9,9 +9,12 @@ namespace GhostHouse.Engine.Tests.Physics;
 /// <summary>Small fixture scenes: boxes, a floor, a player-sized controller.</summary>
 internal static class PhysicsScene
 {
+    /// <summary>The tags these scenes use.</summary>
+    public static readonly string[] Tags = ["Player", "Terrain", "door", "drawer"];
+
     public static HeadlessHost Host(Action<World> build)
     {
-        var host = HeadlessHost.ForScene(build);
+        var host = HeadlessHost.ForScene(build, tags: Tags);
         host.Step();
         return host;
     }

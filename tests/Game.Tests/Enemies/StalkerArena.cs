@@ -57,7 +57,7 @@ public sealed class StalkerArena
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, ["Menu", "MainMenu"], w => w.CreateObject("MenuRoot")));
         registry.Add(new SceneDefinition(1, ["GhostHouseInside"], w => arena = Build<TStalker>(w, playerAt, playerYaw, stalkerAt, killTime, extras, startStalker)));
-        var host = new HeadlessHost(registry, "GhostHouseInside", ads: new AdsOptions { mode = ads, loadDelaySeconds = 1f, minimumShowSeconds = 1f });
+        var host = new HeadlessHost(registry, "GhostHouseInside", ads: new AdsOptions { mode = ads, loadDelaySeconds = 1f, minimumShowSeconds = 1f }, tags: GameTags.All);
         host.frameTime = 0.1f;
         host.Step();
         arena!.host = host;

@@ -78,7 +78,7 @@ public class SceneScriptTests
             var v = w.CreateObject("visitor");
             v.tag = visitorTag;
             visitor = v.AddComponent(new BoxCollider());
-        });
+        }, tags: GameTags.All);
         host.Step();
         host.world.hooks.EnterVolume(trigger!.sceneObject, visitor!);
         Assert.Equal(startShown, trigger.startText!.activeSelf);

@@ -65,7 +65,7 @@ public sealed class PlayerRig
             controller.footstepScriptHolder = holder;
             controller.headBobAnimHolder = head;
             controller.checkGround = ground;
-        });
+        }, tags: GameTags.All);
         host.Step();
         return new PlayerRig { host = host, controller = controller!, joystick = joystick!, footsteps = steps!, headBob = bob! };
     }

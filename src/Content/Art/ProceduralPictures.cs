@@ -1,4 +1,6 @@
-namespace GhostHouse.Engine.Rendering;
+using GhostHouse.Engine.Rendering;
+
+namespace GhostHouse.Content.Art;
 
 /// <summary>
 /// Pictures made from seeded noise: the grime, planks, wallpaper and concrete of an old house.
