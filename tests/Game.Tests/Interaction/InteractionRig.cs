@@ -24,6 +24,7 @@ public sealed class InteractionRig
 
     public HeadlessHost host = null!;
     public World world => host.world;
+    public EngineLog log => host.log;
     public SceneObject player = null!;
     public Camera camera = null!;
     public OpenDoor doors = null!;
