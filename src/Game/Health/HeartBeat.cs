@@ -19,7 +19,7 @@ public class HeartBeat : Script
 
     public override void onTick()
     {
-        if (!counderOn || !(pitch > RestingPitch)) return;
+        if (!counderOn || pitch <= RestingPitch) return;
         StartSequence(countDown());
         counderOn = false;
     }
@@ -35,7 +35,7 @@ public class HeartBeat : Script
     public virtual IEnumerator<Wait> countDown()
     {
         yield return Wait.Seconds(StepSeconds);
-        if (!(pitch > RestingPitch)) yield break;
+        if (pitch <= RestingPitch) yield break;
         var source = sceneObject.GetScript<AudioSource>()!;
         source.pitch -= Slow;
         counderOn = true;
