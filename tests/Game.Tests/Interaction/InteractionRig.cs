@@ -238,9 +238,5 @@ public sealed class InteractionRig
         return null;
     }
 
-    public bool Sounding(string clip) => world.audio.voices.ToArray().Any(v => v.clip.name == clip);
-
     public string[] Sounds() => world.audio.voices.ToArray().Select(v => v.clip.name).Where(n => n != "danger").ToArray();
-
-    public Picture Shown(Image counter) => counter.picture!;
 }
