@@ -45,7 +45,7 @@ public sealed class InteractionRig
     public static InteractionRig Create()
     {
         var rig = new InteractionRig();
-        rig.host = HeadlessHost.ForScene(rig.Build);
+        rig.host = HeadlessHost.ForScene(rig.Build, tags: GameTags.All);
         rig.host.frameTime = Frame;
         rig.host.Step();
         return rig;
