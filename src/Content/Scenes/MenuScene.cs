@@ -5,6 +5,7 @@ using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game;
 using GhostHouse.Game.Ads;
 using GhostHouse.Game.Audio;
 using GhostHouse.Game.Flow;
@@ -31,7 +32,7 @@ public static class MenuScene
 
     public static void Build(World world, SoundLibrary sounds)
     {
-        var camera = world.CreateObject("Main Camera");
+        var camera = world.CreateObject(ObjectNames.MainCamera);
         camera.tag = "MainCamera";
         camera.AddComponent(new Camera { backgroundColor = Background });
         camera.AddComponent(new AudioListener());

@@ -23,7 +23,7 @@ public class FPSControllerNEW : Script
     {
         thisTransform = transform;
         character = sceneObject.GetScript<CharacterController>();
-        var spawn = Find("PlayerSpawn");
+        var spawn = Find(ObjectNames.PlayerSpawn);
         if (spawn != null) thisTransform.position = spawn.transform.position;
     }
 

@@ -48,7 +48,7 @@ public class StalkerCastTests
         Assert.InRange(her.transform.position.Y, Retreat.Y - 0.05f, Retreat.Y + 0.05f);
 
         h.host.StepSeconds(3.1f);
-        foreach (var name in StalkerCast.Controls) Assert.True(h.Named(name).activeSelf, name);
+        foreach (var name in new[] { "LookArea", "Joystick", "OptionButton", "CounterText", "KeyCounterText", "MapButton" }) Assert.True(h.Named(name).activeSelf, name);
         h.host.StepSeconds(2.2f);
         Assert.Equal(0f, black.drawColor.a);
         Assert.False(h.host.HasErrors, string.Join("\n", h.host.log.Captured));
