@@ -9,6 +9,7 @@ using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game;
 using GhostHouse.Game.Ads;
 using GhostHouse.Game.Audio;
 using GhostHouse.Game.Enemies;
@@ -49,7 +50,7 @@ public static class StalkerCast
 
         // The one danger noise: the player's health swells and calms it.
         var noise = world.CreateObject("DangerNoise", rig.player.transform);
-        noise.AddComponent(new AudioSource { clip = sounds["danger-noise"], loop = true, playOnAwake = false, volume = 0f, spatialBlend = 0f });
+        noise.AddComponent(new AudioSource { clip = sounds[SoundKeys.DangerNoise], loop = true, playOnAwake = false, volume = 0f, spatialBlend = 0f });
         var dangerNoise = noise.AddScript<PlayMusic>();
 
         var overPlayer = VethrissaFigure.Build(world, "VethrissaOverPlayer", camera.transform);
@@ -140,8 +141,8 @@ public static class StalkerCast
         npc.myState = NPC.Idle;
         npc.vethrissaRight = right.transform;
         npc.vethrissaLeft = left.transform;
-        npc.enemySightedSound = sounds["enemy-sighted"];
-        npc.enemySightedSoundFar = sounds["enemy-sighted-far"];
+        npc.enemySightedSound = sounds[SoundKeys.EnemySighted];
+        npc.enemySightedSoundFar = sounds[SoundKeys.EnemySightedFar];
         return her;
     }
 
@@ -179,7 +180,7 @@ public static class StalkerCast
             hair[i] = VethrissaFigure.HairHanging(necks[i], heads[i], i == 0 ? Vector3.Zero : hair[i - 1]);
         // One lunge, ending at rest: each caught frame plays it again once it has ended, so she lunges
         // while she drains the player and settles when the player looks away.
-        return new AnimationClip("Attack", 1.2f, WrapMode.Once)
+        return new AnimationClip(ClipNames.Attack, 1.2f, WrapMode.Once)
             .Add(new EulerRotationTrack("Figure", times, leanTurns))
             .Add(new PositionTrack("Figure", times, leanPlaces))
             .Add(new EulerRotationTrack(figure + VethrissaFigure.Neck, times, necks))
@@ -200,7 +201,7 @@ public static class StalkerCast
     {
         var from = camera.transform.localPosition;
         var euler = camera.transform.localEulerAngles;
-        var clip = new AnimationClip("PlayerDieNy", 1.3f, WrapMode.HoldLast)
+        var clip = new AnimationClip(ClipNames.PlayerDieNy, 1.3f, WrapMode.HoldLast)
             .Add(new PositionTrack("", [0f, 0.5f, 1.3f], [from, from + new Vector3(0.1f, -0.5f, 0f), from + new Vector3(0.25f, -1.25f, -0.1f)]))
             .Add(new EulerRotationTrack("", [0f, 0.5f, 1.3f], [euler, euler + new Vector3(8f, 0f, 25f), euler + new Vector3(-28f, 0f, 72f)]));
         camera.AddComponent(new AnimationPlayer()).AddClip(clip);

@@ -69,10 +69,10 @@ public static class PlayerRigBuilder
         bob.AddClip(HeadBobClips.Breath(HeadRest));
         bobHolder.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.7f });
         var footsteps = bobHolder.AddScript<Footsteps>();
-        footsteps.footstepConcrete.AddRange(sounds.Group("footstep-concrete"));
-        footsteps.footstepWood.AddRange(sounds.Group("footstep-wood"));
-        footsteps.footstepCarpet.AddRange(sounds.Group("footstep-carpet"));
-        footsteps.footstepTrappa.AddRange(sounds.Group("footstep-stairs"));
+        footsteps.footstepConcrete.AddRange(sounds.Group(SoundKeys.FootstepsConcrete));
+        footsteps.footstepWood.AddRange(sounds.Group(SoundKeys.FootstepsWood));
+        footsteps.footstepCarpet.AddRange(sounds.Group(SoundKeys.FootstepsCarpet));
+        footsteps.footstepTrappa.AddRange(sounds.Group(SoundKeys.FootstepsStairs));
         footsteps.headBob = bobHolder;
 
         var head = world.CreateObject("Head", bobHolder.transform);

@@ -42,8 +42,8 @@ public static class MenuScene
         world.CreateObject("BetweenScenesValues").AddScript<BetweenScenesValues>();
         var sounding = world.CreateObject("MenuSounds");
         var board = sounding.AddScript<MenuSounds>();
-        board.clickSound = sounds["click"];
-        board.diffclickSound = sounds["difficulty-click"];
+        board.clickSound = sounds[SoundKeys.Click];
+        board.diffclickSound = sounds[SoundKeys.DifficultyClick];
 
         var canvas = world.CreateObject("MenuCanvas");
         canvas.AddComponent(new Canvas());

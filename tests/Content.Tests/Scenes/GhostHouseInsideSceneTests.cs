@@ -2,6 +2,7 @@ using System.Numerics;
 using GhostHouse.Content.House;
 using GhostHouse.Content.Player;
 using GhostHouse.Content.Scenes;
+using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Rendering;
@@ -97,7 +98,7 @@ public class GhostHouseInsideSceneTests
     public void The_house_has_one_danger_noise_and_it_is_the_one_the_players_health_drives()
     {
         var host = HouseSceneFixture.Play();
-        var noises = host.world.Objects.Where(o => o.GetScript<AudioSource>()?.clip?.name == "danger-noise").ToList();
+        var noises = host.world.Objects.Where(o => o.GetScript<AudioSource>()?.clip?.name == SoundKeys.DangerNoise).ToList();
         var only = Assert.Single(noises);
         Assert.Same(only, host.world.Find("Player")!.GetScript<PlayerHealthOwn>()!.screenSoundHolder);
         Assert.NotNull(only.GetScript<PlayMusic>());
