@@ -25,7 +25,11 @@ public static class SceneCheck
     private const BindingFlags PublicInstance = BindingFlags.Public | BindingFlags.Instance;
     private static readonly Type[] FloatParameter = [typeof(float)];
 
-    /// <summary>Builds the scene <paramref name="name"/> of <paramref name="registry"/> headless, runs its first frame and checks it; errors of that frame are problems too.</summary>
+    /// <summary>
+    /// Builds the scene <paramref name="name"/> of <paramref name="registry"/> headless, runs its first frame and
+    /// checks it. Errors of that frame are problems too: a build that fails (a sound key the library lacks) or a
+    /// tag that is not registered shows there.
+    /// </summary>
     public static List<SceneProblem> CheckScene(SceneRegistry registry, string name)
     {
         var host = new HeadlessHost(registry, name, seed: 1);
@@ -47,8 +51,9 @@ public static class SceneCheck
         // Code is checked once per script type, reported on the first object that carries it.
         var firstOfType = new Dictionary<Type, Script>();
         foreach (var script in scripts) firstOfType.TryAdd(script.GetType(), script);
+        var created = firstOfType.Keys.SelectMany(ScriptNames.Of).Where(u => u.kind == NameUseKind.Created).Select(u => u.name);
         var known = new KnownNames(
-            objects.Select(o => o.name).Concat(firstOfType.Keys.SelectMany(ScriptNames.Of).Where(u => u.kind == NameUseKind.Created).Select(u => u.name)).ToHashSet(),
+            objects.Select(o => o.name).Concat(created).ToHashSet(),
             objects.SelectMany(o => o.Components.OfType<AnimationPlayer>()).SelectMany(p => p.clips).Select(c => c.name).ToHashSet(),
             world);
 

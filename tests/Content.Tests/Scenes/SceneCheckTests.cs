@@ -47,10 +47,20 @@ public class SceneCheckTests
         Assert.Contains("clickHrad()", problem.what);
     }
 
+    [Fact]
+    public void A_sound_key_the_library_lacks_fails_the_build_and_is_a_problem_of_the_first_frame()
+    {
+        var sounds = SoundLibrary.Create();
+        var registry = new SceneRegistry();
+        registry.Add(new SceneDefinition(0, ["Menu"], w => w.CreateObject("Noise").AddComponent(new AudioSource { clip = sounds["danger-nosie"] })));
+
+        var problem = Assert.Single(SceneCheck.CheckScene(registry, "Menu"));
+        Assert.Equal(("Menu", "first frame"), (problem.scene, problem.member));
+        Assert.Contains("'danger-nosie'", problem.what);
+    }
+
     public static TheoryData<string, Action<World>, string, string, string> Faults() => new()
     {
-        { "an object found by name that is not there", w => w.CreateObject("SceneStart").AddScript<WhenScenStarts>(), "WhenScenStarts", "onBegin", "Find(\"Main Camera\")" },
-        { "a component taken from its own object that is not there", w => w.CreateObject("DangerNoise").AddScript<PlayMusic>(), "PlayMusic", "onBegin", "GetScript<AudioSource>()" },
         { "an animation event nobody answers", w => w.CreateObject("HeadBob").AddComponent(new AnimationPlayer()).AddClip(new AnimationClip("Walk", 1f, WrapMode.Loop).AddEvent(0.5f, "stpe")), "AnimationPlayer", "Walk event", "stpe()" },
         { "a clip the content never filled in", w => w.CreateObject("MenuSounds").AddScript<MenuSounds>().clickSound = new AudioClip("click", new float[8], 1, 44100), "MenuSounds", "diffclickSound", "no clip" },
     };
@@ -69,12 +79,18 @@ public class SceneCheckTests
     [Fact]
     public void Names_in_a_scripts_code_are_checked_and_an_object_it_creates_itself_counts_as_found()
     {
-        var host = HeadlessHost.ForScene(w => w.CreateObject("Links").AddScript<MisnamedLinks>());
+        var host = HeadlessHost.ForScene(w =>
+        {
+            var links = w.CreateObject("Links");
+            links.AddComponent(new AnimationPlayer()).AddClip(new AnimationClip("Walk", 1f, WrapMode.Loop));
+            links.AddScript<MisnamedLinks>();
+        });
         host.Step();
         var problems = SceneCheck.Check(host.world);
-        Assert.All(problems, p => Assert.Equal(("Links", nameof(MisnamedLinks), "onBegin"), (p.objectPath, p.script, p.member)));
-        Assert.Equal(4, problems.Count);
-        foreach (var expected in new[] { "Find(\"Nobody\")", "LoadScene(\"GhostHouse\")", "tag \"Terrian\"", "timer \"Tick\"" })
-            Assert.Single(problems, p => p.what.Contains(expected));
+        Assert.All(problems, p => Assert.Equal(("Links", nameof(MisnamedLinks), "Links"), (p.objectPath, p.script, p.member)));
+        var expected = new[] { "Find(\"Nobody\")", "LoadScene(\"GhostHouse\")", "tag \"Terrian\"", "timer \"Tick\"", "clip \"Wlak\"", "GetScript<RigidBody>()" };
+        Assert.Equal(expected.Length, problems.Count);
+        foreach (var what in expected) Assert.Single(problems, p => p.what.Contains(what));
+        Assert.False(host.HasErrors);
     }
 }
