@@ -19,25 +19,29 @@ namespace GhostHouse.Content.Tests.Characters;
 public sealed class HouseWithStalker
 {
     public required HeadlessHost host;
+    public required PlayerRig rig;
+    public required StalkerCastResult cast;
     public World world => host.world;
 
     public static HouseWithStalker Create(Vector3 playerAt, float playerYaw, AdsMode ads = AdsMode.Fill)
     {
         var sounds = SoundLibrary.Create();
+        PlayerRig? rig = null;
+        StalkerCastResult? cast = null;
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, ["Menu", "MainMenu"], w => w.CreateObject("MenuRoot")));
         registry.Add(new SceneDefinition(1, ["GhostHouseInside"], w =>
         {
             var house = HouseBuilder.Build(w, kind => new Material(kind.ToString()), (obj, size) => obj.AddComponent(new BoxCollider { size = size }));
-            var rig = PlayerRigBuilder.Build(w, playerAt - new Vector3(0f, PlayerRigBuilder.StandingHeight, 0f), playerYaw, sounds);
+            rig = PlayerRigBuilder.Build(w, playerAt - new Vector3(0f, PlayerRigBuilder.StandingHeight, 0f), playerYaw, sounds);
             var boards = SoundBoardsBuilder.Build(w, sounds, playerAt);
-            StalkerCast.Build(w, house, rig, boards, sounds);
+            cast = StalkerCast.Build(w, house, rig, boards, sounds);
             w.ads.adsInit("5e7a0c91");
         }));
         var host = new HeadlessHost(registry, "GhostHouseInside", ads: new AdsOptions { mode = ads, loadDelaySeconds = 1f, minimumShowSeconds = 1f });
         host.frameTime = 0.05f;
         host.Step();
-        return new HouseWithStalker { host = host };
+        return new HouseWithStalker { host = host, rig = rig!, cast = cast! };
     }
 
     /// <summary>An object of the scene by name, active or not (the cast saves some controls inactive).</summary>
