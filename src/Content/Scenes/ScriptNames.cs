@@ -31,7 +31,7 @@ internal static class ScriptNames
         while (pending.TryDequeue(out var type))
         {
             if (!seen.Add(type)) continue;
-            bool ownCode = Outermost(type) == script;
+            bool ownCode = BelongsTo(type, script);
             foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
                 Scan(script, method, ownCode, uses, pending);
             foreach (var nested in type.GetNestedTypes(Declared)) pending.Enqueue(nested);
@@ -113,11 +113,18 @@ internal static class ScriptNames
     {
         var type = method.DeclaringType!;
         string name = method.Name.StartsWith('<') ? Inside(method.Name) : type.Name.StartsWith('<') ? Inside(type.Name) : method.Name;
-        var owner = Outermost(type);
-        return owner == script ? name : $"{owner.Name}.{name}";
+        return BelongsTo(type, script) ? name : $"{Outermost(type).Name}.{name}";
     }
 
     private static string Inside(string compilerName) => compilerName[1..compilerName.IndexOf('>')];
+
+    /// <summary>The type itself or a type the compiler made inside it.</summary>
+    private static bool BelongsTo(Type type, Type script)
+    {
+        for (Type? t = type; t is not null; t = t.DeclaringType)
+            if (t == script) return true;
+        return false;
+    }
 
     private static Type Outermost(Type type)
     {

@@ -13,12 +13,11 @@ namespace GhostHouse.Content.Tests.Scenes;
 [Collection("difficulty")]
 public class SceneCheckTests
 {
+    /// <summary>Every scene of the build once, by its own name (the menu's second name is the same scene).</summary>
     public static TheoryData<string> Scenes()
     {
         var registry = GameScenes.CreateRegistry();
-        var data = new TheoryData<string>();
-        foreach (var name in registry.Names.Select(n => registry.Find(n)!).DistinctBy(s => s.buildIndex).Select(s => s.name)) data.Add(name);
-        return data;
+        return new(registry.Names.Select(n => registry.Find(n)!).DistinctBy(s => s.buildIndex).Select(s => s.name));
     }
 
     [Theory]
