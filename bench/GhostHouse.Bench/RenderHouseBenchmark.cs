@@ -90,7 +90,7 @@ public sealed class RenderHouseBenchmark : IBenchmark
             if (view is { } v)
             {
                 var standing = v.feet + new Vector3(0f, PlayerRigBuilder.StandingHeight, 0f);
-                w.Find(PlayerRigBuilder.SpawnName)!.transform.position = standing;
+                w.Find(ObjectNames.PlayerSpawn)!.transform.position = standing;
                 var player = w.Find("Player")!;
                 player.transform.position = standing;
                 player.transform.eulerAngles = new Vector3(0f, v.yaw, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GhostHouse.Content.House;
+using GhostHouse.Content.Player;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Animation;
 using GhostHouse.Engine.Audio;
@@ -8,38 +9,32 @@ using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game;
 using GhostHouse.Game.Ads;
 using GhostHouse.Game.Audio;
 using GhostHouse.Game.Enemies;
 using GhostHouse.Game.Flow;
 using GhostHouse.Game.Health;
-using GhostHouse.Game.Player;
 
 namespace GhostHouse.Content.Characters;
 
-/// <summary>Vethrissa and everything of the house scene that her hunt needs: the game controller, the death screens.</summary>
+/// <summary>Vethrissa and everything of the house scene that her hunt needs: the player's health, the danger noise, the game controller, the death screens.</summary>
 public static class StalkerCast
 {
-    /// <summary>The on-screen controls the scene's start hands over; missing ones get inactive stand-ins on the HUD.</summary>
-    public static readonly string[] Controls = ["LookArea", "Joystick", "OptionButton", "CounterText", "KeyCounterText", "MapButton"];
-
     /// <summary>The most the blood overlay ever shows, even at zero health.</summary>
     public const float OverlayCeiling = 0.85f;
 
-    /// <summary>Adds the cast to a house whose player rig is already built.</summary>
-    public static void Build(World world, HouseBuildResult house, SoundLibrary sounds)
+    /// <summary>Adds the cast to a house with the player <paramref name="rig"/> and the sound <paramref name="boards"/> already built.</summary>
+    public static StalkerCastResult Build(World world, HouseBuildResult house, PlayerRig rig, SoundBoards boards, SoundLibrary sounds)
     {
-        var player = Named(world, "Player") ?? throw new InvalidOperationException("The stalker needs the player rig: no object named 'Player'.");
-        var camera = Named(world, "Main Camera") ?? throw new InvalidOperationException("The stalker needs the player rig: no object named 'Main Camera'.");
-        var hud = Named(world, "HUD") ?? throw new InvalidOperationException("The stalker needs the player rig: no canvas named 'HUD'.");
-        var controls = new Dictionary<string, SceneObject>();
-        foreach (var name in Controls) controls[name] = Named(world, name) ?? Placeholder(world, hud, name);
+        var hud = rig.hud;
+        var camera = rig.camera.sceneObject;
         // Saved inactive: the scene's start shows them at five seconds.
-        foreach (var name in Controls)
-            if (name != "LookArea") controls[name].SetActive(false);
+        foreach (var control in new[] { hud.joystick.sceneObject, hud.optionButton, hud.counterText, hud.keyCounterText, hud.mapButton })
+            control.SetActive(false);
 
-        var vethrissa = BuildVethrissa(world, house.Place("VethrissaRetreat"), sounds);
-        var overlay = BloodOverlay(world, hud);
+        var vethrissa = BuildVethrissa(world, house.Place(CellarPlan.RetreatName), sounds);
+        var overlay = BloodOverlay(world, hud.canvas);
         var screens = world.CreateObject("DeathCanvas");
         screens.AddComponent(new Canvas { sortOrder = 10 });
         var startBlack = FullScreen(world, screens, "StartBlackScreen", Color.Black);
@@ -53,12 +48,11 @@ public static class StalkerCast
         controller.AddScript<PlayAds>().blackScreen = adsCover;
         controller.AddScript<startGameOverAds>().blackScreen = adsCover;
 
-        var noise = world.CreateObject("DangerNoise", player.transform);
-        var source = noise.AddComponent(new AudioSource { loop = true, playOnAwake = false, volume = 0f, spatialBlend = 0f });
-        source.clip = sounds["danger-noise"];
-        noise.AddScript<PlayMusic>();
+        // The one danger noise: the player's health swells and calms it.
+        var noise = world.CreateObject("DangerNoise", rig.player.transform);
+        noise.AddComponent(new AudioSource { clip = sounds[SoundKeys.DangerNoise], loop = true, playOnAwake = false, volume = 0f, spatialBlend = 0f });
+        var dangerNoise = noise.AddScript<PlayMusic>();
 
-        var effects = FindScript<SoundEffects>(world) ?? SoundEffectsBoard(world, sounds);
         var overPlayer = VethrissaFigure.Build(world, "VethrissaOverPlayer", camera.transform);
         // Bent over the fallen player, her face half a metre from the lens.
         overPlayer.transform.localPosition = new Vector3(-0.06f, -1.92f, 1.23f);
@@ -66,23 +60,22 @@ public static class StalkerCast
         overPlayer.SetActive(false);
 
         AddPlayerDeathClip(camera);
-        var look = camera.GetScript<CameraFollowExample>();
 
-        var health = player.GetScript<PlayerHealthOwn>() ?? player.AddScript<PlayerHealthOwn>();
+        var health = rig.player.AddScript<PlayerHealthOwn>();
         health.bloodScreenVethrissa = overlay;
         health.target = HeadOf(vethrissa);
-        health.playerHead = look?.playerHead ?? camera.transform.parent;
+        health.playerHead = rig.head.transform;
         health.screenSoundHolder = noise;
-        health.soundEffects = effects.sceneObject;
+        health.soundEffects = boards.effects.sceneObject;
         health.vethrissaAnim = vethrissa;
         health.playerDieAnim = camera;
-        health.stopMovement = player;
-        health.touchArea = controls["LookArea"];
-        health.joystick = controls["Joystick"];
-        health.optionButton = controls["OptionButton"];
-        health.mapButton = controls["MapButton"];
+        health.stopMovement = rig.player;
+        health.touchArea = hud.look.sceneObject;
+        health.joystick = hud.joystick.sceneObject;
+        health.optionButton = hud.optionButton;
+        health.mapButton = hud.mapButton;
         health.stopStalker = vethrissa;
-        health.LookAttarget = Named(world, "LookAt") ?? world.CreateObject("LookAt");
+        health.LookAttarget = world.CreateObject("LookAt");
         health.vethrissaOverPlayer = overPlayer;
         health.BlackScreen = black.sceneObject;
         health.gameOver = gameOver;
@@ -91,13 +84,24 @@ public static class StalkerCast
         var start = world.CreateObject("SceneStart").AddScript<WhenScenStarts>();
         start.vethrissa = vethrissa;
         start.blackScreen = startBlack;
-        start.stopMovement = player;
-        start.touchArea = controls["LookArea"];
-        start.joystick = controls["Joystick"];
-        start.optionButton = controls["OptionButton"];
-        start.counterText = controls["CounterText"];
-        start.keycounterText = controls["KeyCounterText"];
-        start.mapButton = controls["MapButton"];
+        start.stopMovement = rig.player;
+        start.touchArea = hud.look.sceneObject;
+        start.joystick = hud.joystick.sceneObject;
+        start.optionButton = hud.optionButton;
+        start.counterText = hud.counterText;
+        start.keycounterText = hud.keyCounterText;
+        start.mapButton = hud.mapButton;
+
+        return new StalkerCastResult
+        {
+            vethrissa = vethrissa,
+            stalker = vethrissa.GetScript<NPCMovement>()!,
+            health = health,
+            dangerNoise = dangerNoise,
+            vethrissaOverPlayer = overPlayer,
+            gameOver = gameOver,
+            sceneStart = start,
+        };
     }
 
     private static SceneObject BuildVethrissa(World world, NamedPlace retreat, SoundLibrary sounds)
@@ -137,8 +141,8 @@ public static class StalkerCast
         npc.myState = NPC.Idle;
         npc.vethrissaRight = right.transform;
         npc.vethrissaLeft = left.transform;
-        npc.enemySightedSound = sounds["enemy-sighted"];
-        npc.enemySightedSoundFar = sounds["enemy-sighted-far"];
+        npc.enemySightedSound = sounds[SoundKeys.EnemySighted];
+        npc.enemySightedSoundFar = sounds[SoundKeys.EnemySightedFar];
         return her;
     }
 
@@ -176,7 +180,7 @@ public static class StalkerCast
             hair[i] = VethrissaFigure.HairHanging(necks[i], heads[i], i == 0 ? Vector3.Zero : hair[i - 1]);
         // One lunge, ending at rest: each caught frame plays it again once it has ended, so she lunges
         // while she drains the player and settles when the player looks away.
-        return new AnimationClip("Attack", 1.2f, WrapMode.Once)
+        return new AnimationClip(ClipNames.Attack, 1.2f, WrapMode.Once)
             .Add(new EulerRotationTrack("Figure", times, leanTurns))
             .Add(new PositionTrack("Figure", times, leanPlaces))
             .Add(new EulerRotationTrack(figure + VethrissaFigure.Neck, times, necks))
@@ -197,11 +201,10 @@ public static class StalkerCast
     {
         var from = camera.transform.localPosition;
         var euler = camera.transform.localEulerAngles;
-        var clip = new AnimationClip("PlayerDieNy", 1.3f, WrapMode.HoldLast)
+        var clip = new AnimationClip(ClipNames.PlayerDieNy, 1.3f, WrapMode.HoldLast)
             .Add(new PositionTrack("", [0f, 0.5f, 1.3f], [from, from + new Vector3(0.1f, -0.5f, 0f), from + new Vector3(0.25f, -1.25f, -0.1f)]))
             .Add(new EulerRotationTrack("", [0f, 0.5f, 1.3f], [euler, euler + new Vector3(8f, 0f, 25f), euler + new Vector3(-28f, 0f, 72f)]));
-        var player = camera.GetScript<AnimationPlayer>() ?? camera.AddComponent(new AnimationPlayer());
-        player.AddClip(clip);
+        camera.AddComponent(new AnimationPlayer()).AddClip(clip);
     }
 
     /// <summary>Full-screen, under the controls' taps: the overlay's rule writes the colour's alpha, its fade alpha caps how dark it gets.</summary>
@@ -233,40 +236,5 @@ public static class StalkerCast
         line.AddComponent(new Text { text = "She found you.", fontSize = 32f, color = new Color(0.7f, 0.7f, 0.68f), raycastTarget = false });
         screen.SetActive(false);
         return screen;
-    }
-
-    private static SoundEffects SoundEffectsBoard(World world, SoundLibrary sounds)
-    {
-        var board = world.CreateObject("SoundEffects").AddScript<SoundEffects>();
-        board.spiderAway = sounds["spider-away"];
-        board.eatScream = sounds["eat-scream"];
-        board.disaperLjud = sounds["head-disappear"];
-        board.mapLjud = sounds["map"];
-        return board;
-    }
-
-    private static SceneObject Placeholder(World world, SceneObject hud, string name)
-    {
-        var o = world.CreateObject(name, hud.transform);
-        o.AddComponent(new RectTransform());
-        o.SetActive(false);
-        return o;
-    }
-
-    /// <summary>An object of the scene by name, active or not (the rig saves some controls inactive).</summary>
-    public static SceneObject? Named(World world, string name)
-    {
-        var all = world.Objects;
-        for (int i = 0; i < all.Count; i++)
-            if (!all[i].IsDestroyed && all[i].name == name) return all[i];
-        return null;
-    }
-
-    private static T? FindScript<T>(World world) where T : Component
-    {
-        var all = world.Objects;
-        for (int i = 0; i < all.Count; i++)
-            if (!all[i].IsDestroyed && all[i].GetScript<T>() is { } found) return found;
-        return null;
     }
 }

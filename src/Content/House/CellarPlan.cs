@@ -14,6 +14,9 @@ internal static class CellarPlan
     private const WallAxis X = WallAxis.AlongX;
     private const WallAxis Z = WallAxis.AlongZ;
 
+    /// <summary>The place where Vethrissa waits and goes back to; her cast stands her there.</summary>
+    public const string RetreatName = "VethrissaRetreat";
+
     /// <summary>The stalker's retreat point, fixed by her rules.</summary>
     public static readonly System.Numerics.Vector3 Retreat = new(84.44392f, 1.861599f, 105.3458f);
 
@@ -142,7 +145,7 @@ internal static class CellarPlan
 
     private static void Places(PlanWriter w)
     {
-        w.plan.places.Add(new NamedPlace("VethrissaRetreat", PlaceKind.FixedPoint, C, Retreat, 0, System.Numerics.Vector3.Zero,
+        w.plan.places.Add(new NamedPlace(RetreatName, PlaceKind.FixedPoint, C, Retreat, 0, System.Numerics.Vector3.Zero,
             "the stalker's retreat point, in her room"));
         w.plan.places.Add(new NamedPlace("EndingSpot", PlaceKind.FixedPoint, C, EndingSpot, EndingYaw, System.Numerics.Vector3.Zero,
             "where the ending places the player, facing the family"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GhostHouse.Engine.Animation;
+using GhostHouse.Game;
 
 namespace GhostHouse.Content.Player;
 
@@ -27,13 +28,13 @@ public static class HeadBobClips
             float dip = WalkDip * (0.5f + 0.5f * MathF.Cos(4f * MathF.PI * phase)) - WalkDip;
             positions[k] = rest + new Vector3(WalkSway * MathF.Sin(2f * MathF.PI * phase), dip, 0f);
         }
-        return new AnimationClip("HeadBobNy", WalkCycleSeconds, WrapMode.Loop)
+        return new AnimationClip(ClipNames.HeadBobNy, WalkCycleSeconds, WrapMode.Loop)
             .Add(new PositionTrack("", times, positions))
             .AddEvent(WalkCycleSeconds * 0.25f, "step")
             .AddEvent(WalkCycleSeconds * 0.75f, "step");
     }
 
     public static AnimationClip Breath(Vector3 rest) =>
-        new AnimationClip("HeadBobAnimation", 4f, WrapMode.Loop)
+        new AnimationClip(ClipNames.HeadBobAnimation, 4f, WrapMode.Loop)
             .Add(new PositionTrack("", [0f, 2f, 4f], [rest, rest + new Vector3(0f, 0.01f, 0f), rest]));
 }

@@ -11,6 +11,9 @@ public sealed class PlayerHud
     public required NewJoystickScript joystick;
     public required LookControl look;
     public required SceneObject optionButton;
+    public required SceneObject counterText;
+    public required SceneObject keyCounterText;
+    public required SceneObject mapButton;
     public required SceneObject optionsMenu;
     public required Slider sensitivitySlider;
     public required saveSensitivityData sensitivity;

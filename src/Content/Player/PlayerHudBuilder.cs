@@ -45,8 +45,8 @@ public static class PlayerHudBuilder
         optionLabel.AddComponent(new Text { text = "II", fontSize = 34f, color = new Color(0.85f, 0.82f, 0.75f), raycastTarget = false });
         optionButton.AddComponent(new Button()).onClick.AddListener(() => menu.SetActive(true));
 
-        Placeholder(world, canvas, "CounterText", new Vector2(0f, 1f), new Vector2(170f, -48f));
-        Placeholder(world, canvas, "KeyCounterText", new Vector2(0f, 1f), new Vector2(170f, -96f));
+        var counter = Placeholder(world, canvas, "CounterText", new Vector2(0f, 1f), new Vector2(170f, -48f));
+        var keyCounter = Placeholder(world, canvas, "KeyCounterText", new Vector2(0f, 1f), new Vector2(170f, -96f));
         var map = Element(world, "MapButton", canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-144f, -56f));
         // Nothing to open yet: the button takes its place unseen and untouchable until the map exists.
         map.AddComponent(new Image { color = Color.Clear, raycastTarget = false });
@@ -58,6 +58,9 @@ public static class PlayerHudBuilder
             joystick = joystick,
             look = look,
             optionButton = optionButton,
+            counterText = counter,
+            keyCounterText = keyCounter,
+            mapButton = map,
             optionsMenu = menu,
             sensitivitySlider = slider,
             sensitivity = sensitivity,
@@ -90,11 +93,12 @@ public static class PlayerHudBuilder
         return (menu, slider);
     }
 
-    private static void Placeholder(World world, SceneObject canvas, string name, Vector2 anchor, Vector2 position)
+    private static SceneObject Placeholder(World world, SceneObject canvas, string name, Vector2 anchor, Vector2 position)
     {
         var o = Element(world, name, canvas, anchor, anchor, new Vector2(300f, 44f), position);
         o.AddComponent(new Text { text = "", fontSize = 30f, color = new Color(0.9f, 0.85f, 0.78f), alignment = TextAlignment.MiddleLeft, raycastTarget = false });
         o.SetActive(false);
+        return o;
     }
 
     private static SceneObject Element(World world, string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 position)

@@ -6,6 +6,7 @@ using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
+using GhostHouse.Game;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Content.Player;
@@ -18,8 +19,6 @@ namespace GhostHouse.Content.Player;
 /// </summary>
 public static class PlayerRigBuilder
 {
-    public const string SpawnName = "PlayerSpawn";
-
     /// <summary>Capsule centre above the floor when standing.</summary>
     public const float StandingHeight = 0.8616f;
     public const float CapsuleHeight = 1.8f;
@@ -40,13 +39,13 @@ public static class PlayerRigBuilder
     public static PlayerRig Build(World world, Vector3 feet, float yaw, SoundLibrary sounds)
     {
         var standing = feet + new Vector3(0f, StandingHeight, 0f);
-        var spawn = world.CreateObject(SpawnName);
+        var spawn = world.CreateObject(ObjectNames.PlayerSpawn);
         spawn.transform.position = standing;
         spawn.transform.eulerAngles = new Vector3(0f, yaw, 0f);
 
         var hud = PlayerHudBuilder.Build(world);
 
-        var player = world.CreateObject("Player");
+        var player = world.CreateObject(ObjectNames.Player);
         player.tag = "Player";
         player.transform.position = standing;
         player.transform.eulerAngles = new Vector3(0f, yaw, 0f);
@@ -70,14 +69,14 @@ public static class PlayerRigBuilder
         bob.AddClip(HeadBobClips.Breath(HeadRest));
         bobHolder.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.7f });
         var footsteps = bobHolder.AddScript<Footsteps>();
-        footsteps.footstepConcrete.AddRange(sounds.Group("footstep-concrete"));
-        footsteps.footstepWood.AddRange(sounds.Group("footstep-wood"));
-        footsteps.footstepCarpet.AddRange(sounds.Group("footstep-carpet"));
-        footsteps.footstepTrappa.AddRange(sounds.Group("footstep-stairs"));
+        footsteps.footstepConcrete.AddRange(sounds.Group(SoundKeys.FootstepsConcrete));
+        footsteps.footstepWood.AddRange(sounds.Group(SoundKeys.FootstepsWood));
+        footsteps.footstepCarpet.AddRange(sounds.Group(SoundKeys.FootstepsCarpet));
+        footsteps.footstepTrappa.AddRange(sounds.Group(SoundKeys.FootstepsStairs));
         footsteps.headBob = bobHolder;
 
         var head = world.CreateObject("Head", bobHolder.transform);
-        var cameraObject = world.CreateObject("Main Camera", head.transform);
+        var cameraObject = world.CreateObject(ObjectNames.MainCamera, head.transform);
         cameraObject.tag = "MainCamera";
         var camera = cameraObject.AddComponent(new Camera
         {

@@ -34,9 +34,8 @@ public static class SampleScene
         BuildRoom(world, art);
         BuildCrates(world, art, boxCount);
         BuildLights(world, art);
-        var camera = BuildPlayerCamera(world);
-        BuildMap(world);
-        BuildUi(world);
+        var (camera, torch) = BuildPlayerCamera(world);
+        BuildUi(world, BuildMap(world), torch);
         BuildSound(world, camera);
         camera.sceneObject.AddScript<InputEcho>();
         camera.sceneObject.AddScript<SampleWalker>();
@@ -112,7 +111,7 @@ public static class SampleScene
         ghost.AddComponent(new MeshRenderer { mesh = MeshPrimitives.Capsule(0.3f, 1.8f), material = art.ghostGlass });
     }
 
-    private static Camera BuildPlayerCamera(World world)
+    private static (Camera camera, Light torch) BuildPlayerCamera(World world)
     {
         var player = world.CreateObject("Player");
         player.tag = "MainCamera";
@@ -122,15 +121,17 @@ public static class SampleScene
         var torch = world.CreateObject("Flashlight", player.transform);
         torch.transform.localPosition = new Vector3(0.3f, -0.25f, 0.1f);
         torch.transform.localEulerAngles = new Vector3(3f, -3f, 0f);
-        torch.AddComponent(new Light { type = LightType.Spot, color = new Color(1f, 0.93f, 0.8f), intensity = 9f, range = 18f, spotAngle = 52f, spotSoftness = 0.7f });
-        return camera;
+        var light = torch.AddComponent(new Light { type = LightType.Spot, color = new Color(1f, 0.93f, 0.8f), intensity = 9f, range = 18f, spotAngle = 52f, spotSoftness = 0.7f });
+        return (camera, light);
     }
 
-    private static void BuildMap(World world)
+    /// <summary>The map camera, drawing the room from above into the picture the HUD shows.</summary>
+    private static RenderTarget BuildMap(World world)
     {
         var map = world.CreateObject("MapCamera");
         map.transform.position = new Vector3(0, 20f, (RoomFar + RoomNear) / 2f);
         map.transform.eulerAngles = new Vector3(90f, 0f, 0f);
+        var picture = new RenderTarget("Map", 256, 256);
         map.AddComponent(new Camera
         {
             orthographic = true,
@@ -141,13 +142,13 @@ public static class SampleScene
             cullingMask = ~(1 << CeilingLayer),
             backgroundColor = new Color(0.02f, 0.02f, 0.03f),
             ambientLight = new Color(0.5f, 0.5f, 0.5f),
-            targetTexture = new RenderTarget("Map", 256, 256),
+            targetTexture = picture,
         });
+        return picture;
     }
 
-    private static void BuildUi(World world)
+    private static void BuildUi(World world, RenderTarget map, Light torch)
     {
-        var map = world.Find("MapCamera")!.GetScript<Camera>()!.targetTexture;
         var canvasObject = world.CreateObject("Hud");
         canvasObject.AddComponent(new Canvas());
         var hud = canvasObject.transform;
@@ -159,7 +160,6 @@ public static class SampleScene
         Element(hud, "Counters", new Vector2(0.03f, 0f), new Vector2(0.5f, 0.09f)).AddComponent(new Text { text = "Keys 0/6      Pieces 3/8", fontSize = 25f, alignment = TextAlignment.MiddleLeft, color = new Color(0.95f, 0.8f, 0.75f), raycastTarget = false });
 
         // A button that switches the flashlight, and a slider for the brightness of every light.
-        var torch = world.Find("Flashlight")!.GetScript<Light>()!;
         var button = Element(hud, "TorchButton", new Vector2(0.78f, 0.10f), new Vector2(0.98f, 0.17f));
         button.AddComponent(new Image { color = new Color(0.22f, 0.2f, 0.18f, 0.85f) });
         button.AddComponent(new Button()).onClick.AddListener(() =>

@@ -1,6 +1,7 @@
 using GhostHouse.Content.Sample;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Scenes;
+using GhostHouse.Game;
 
 namespace GhostHouse.Content.Scenes;
 
@@ -15,7 +16,7 @@ public static class GameScenes
         // Made once, when the first scene needs it, and shared by every scene of the run.
         var sounds = new Lazy<SoundLibrary>(() => SoundLibrary.Create());
         var registry = new SceneRegistry();
-        registry.Add(new SceneDefinition(0, ["Menu", "MainMenu"], world => MenuScene.Build(world, sounds.Value)));
+        registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], world => MenuScene.Build(world, sounds.Value)));
         registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], world => GhostHouseInsideScene.Build(world, sounds.Value)));
         registry.Add(new SceneDefinition(SampleBuildIndex, [SampleScene.Name], SampleScene.Build));
         return registry;

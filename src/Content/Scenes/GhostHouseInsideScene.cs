@@ -4,22 +4,22 @@ using GhostHouse.Content.Characters;
 using GhostHouse.Content.House;
 using GhostHouse.Content.Player;
 using GhostHouse.Content.Sound;
-using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
-using GhostHouse.Game.Audio;
+using GhostHouse.Game;
 
 namespace GhostHouse.Content.Scenes;
 
 /// <summary>
 /// The game scene: the house on its three storeys with its textures and colliders, the lamps (one left
 /// on), moonlight at the windows, the player at the spawn, the sound boards and the music, then the cast.
+/// Each builder is handed what the earlier ones built; nothing is looked up by name.
 /// </summary>
 public static class GhostHouseInsideScene
 {
-    public const string Name = "GhostHouseInside";
+    public const string Name = SceneNames.GhostHouseInside;
     public const int BuildIndex = 1;
     public const int ArtSeed = 23;
 
@@ -38,14 +38,13 @@ public static class GhostHouseInsideScene
         var culling = rig.camera.sceneObject.AddScript<FloorCulling>();
         culling.viewer = rig.camera;
         culling.flights = [.. house.plan.stairs];
-        BuildSoundBoards(world, sounds, rig.player.transform.position);
-        BuildMusic(world, sounds);
+        var boards = SoundBoardsBuilder.Build(world, sounds, rig.player.transform.position);
         var fog = world.rendering.fog;
         fog.enabled = true;
         fog.color = new Color(0.008f, 0.01f, 0.018f);
         fog.startDistance = 2.5f;
         fog.endDistance = 22f;
-        StalkerCast.Build(world, house, sounds);
+        StalkerCast.Build(world, house, rig, boards, sounds);
     }
 
     /// <summary>The lamps, then a moonlight at each window.</summary>
@@ -99,50 +98,5 @@ public static class GhostHouseInsideScene
             bar.transform.position = at;
             bar.AddComponent(new MeshRenderer { mesh = MeshPrimitives.Box(size), material = wood, isStatic = true });
         }
-    }
-
-    private static void BuildSoundBoards(World world, SoundLibrary sounds, Vector3 near)
-    {
-        var scares = world.CreateObject("PlaySounds");
-        scares.transform.position = near;
-        var board = scares.AddScript<PlaySounds>();
-        board.seeSound = sounds["see-sound"];
-        board.screamSound = sounds["vethrissa-scream"];
-        board.walkSound = sounds["vethrissa-walk"];
-        board.flicker = sounds["flicker"];
-        board.faceSee = sounds["vethrissa-face"];
-        board.lightSwitch = sounds["light-switch"];
-        board.tavlaHead = sounds["tavla-head"];
-        board.doorSlam = sounds["door-slam"];
-        board.faceScreen = sounds["face-screen"];
-        board.standVethrissa = sounds["vethrissa-stand"];
-        board.scareFace = sounds["scare-face"];
-        board.scaryBang = sounds["scary-bang"];
-        board.vethrissaHeadGarderob = sounds["vethrissa-head-garderob"];
-        board.flyingHink = sounds["flying-hink"];
-        board.vethrissaBreath = sounds["vethrissa-breath"];
-        board.boomSound = sounds["boom"];
-        board.vethrissaEndLjud = sounds["vethrissa-end"];
-        board.HitByVethrissa = sounds["hit-by-vethrissa"];
-        board.FallGround = sounds["fall-ground"];
-
-        var effectsObject = world.CreateObject("SoundEffects");
-        effectsObject.transform.position = near;
-        var effects = effectsObject.AddScript<SoundEffects>();
-        effects.spiderAway = sounds["spider-away"];
-        effects.eatScream = sounds["eat-scream"];
-        effects.disaperLjud = sounds["head-disappear"];
-        effects.mapLjud = sounds["map"];
-    }
-
-    private static void BuildMusic(World world, SoundLibrary sounds)
-    {
-        var music = world.CreateObject("MusicManager");
-        music.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.18f });
-        music.AddScript<MusicManager>().musicClips.AddRange(sounds.Group("music"));
-
-        var danger = world.CreateObject("DangerNoise");
-        danger.AddComponent(new AudioSource { clip = sounds["danger-noise"], loop = true, playOnAwake = false, spatialBlend = 0f, volume = 0f });
-        danger.AddScript<PlayMusic>();
     }
 }

@@ -5,6 +5,7 @@ using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game;
 using GhostHouse.Game.Ads;
 using GhostHouse.Game.Audio;
 using GhostHouse.Game.Flow;
@@ -31,7 +32,7 @@ public static class MenuScene
 
     public static void Build(World world, SoundLibrary sounds)
     {
-        var camera = world.CreateObject("Main Camera");
+        var camera = world.CreateObject(ObjectNames.MainCamera);
         camera.tag = "MainCamera";
         camera.AddComponent(new Camera { backgroundColor = Background });
         camera.AddComponent(new AudioListener());
@@ -41,8 +42,8 @@ public static class MenuScene
         world.CreateObject("BetweenScenesValues").AddScript<BetweenScenesValues>();
         var sounding = world.CreateObject("MenuSounds");
         var board = sounding.AddScript<MenuSounds>();
-        board.clickSound = sounds["click"];
-        board.diffclickSound = sounds["difficulty-click"];
+        board.clickSound = sounds[SoundKeys.Click];
+        board.diffclickSound = sounds[SoundKeys.DifficultyClick];
 
         var canvas = world.CreateObject("MenuCanvas");
         canvas.AddComponent(new Canvas());

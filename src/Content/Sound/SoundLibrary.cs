@@ -13,19 +13,19 @@ public sealed class SoundLibrary
     /// <summary>The names every scene may rely on.</summary>
     public static readonly string[] Names =
     [
-        "footstep-concrete-1", "footstep-concrete-2", "footstep-concrete-3", "footstep-concrete-4",
-        "footstep-wood-1", "footstep-wood-2", "footstep-wood-3", "footstep-wood-4",
-        "footstep-carpet-1", "footstep-carpet-2", "footstep-carpet-3", "footstep-carpet-4",
-        "footstep-stairs-1", "footstep-stairs-2", "footstep-stairs-3", "footstep-stairs-4",
-        "see-sound", "vethrissa-scream", "vethrissa-walk", "flicker", "vethrissa-face", "light-switch",
-        "tavla-head", "door-slam", "face-screen", "vethrissa-stand", "scare-face", "scary-bang",
-        "vethrissa-head-garderob", "flying-hink", "vethrissa-breath", "boom", "vethrissa-end",
-        "hit-by-vethrissa", "fall-ground",
-        "spider-away", "eat-scream", "head-disappear", "map",
-        "click", "difficulty-click",
-        "music-1", "music-2", "music-3", "music-4", "danger-noise", "heartbeat",
-        "enemy-sighted", "enemy-sighted-far",
-        "door-open", "door-close", "door-locked", "pickup", "creak",
+        .. SoundKeys.Variations(SoundKeys.FootstepsConcrete, SoundKeys.FootstepVariations),
+        .. SoundKeys.Variations(SoundKeys.FootstepsWood, SoundKeys.FootstepVariations),
+        .. SoundKeys.Variations(SoundKeys.FootstepsCarpet, SoundKeys.FootstepVariations),
+        .. SoundKeys.Variations(SoundKeys.FootstepsStairs, SoundKeys.FootstepVariations),
+        SoundKeys.SeeSound, SoundKeys.VethrissaScream, SoundKeys.VethrissaWalk, SoundKeys.Flicker,
+        SoundKeys.VethrissaFace, SoundKeys.LightSwitch, SoundKeys.TavlaHead, SoundKeys.DoorSlam,
+        SoundKeys.FaceScreen, SoundKeys.VethrissaStand, SoundKeys.ScareFace, SoundKeys.ScaryBang,
+        SoundKeys.VethrissaHeadGarderob, SoundKeys.FlyingHink, SoundKeys.VethrissaBreath, SoundKeys.Boom,
+        SoundKeys.VethrissaEnd, SoundKeys.HitByVethrissa, SoundKeys.FallGround, SoundKeys.SpiderAway,
+        SoundKeys.EatScream, SoundKeys.HeadDisappear, SoundKeys.Map, SoundKeys.Click, SoundKeys.DifficultyClick,
+        .. SoundKeys.Variations(SoundKeys.Music, SoundKeys.MusicTracks), SoundKeys.DangerNoise, SoundKeys.Heartbeat,
+        SoundKeys.EnemySighted, SoundKeys.EnemySightedFar, SoundKeys.DoorOpen, SoundKeys.DoorClose,
+        SoundKeys.DoorLocked, SoundKeys.Pickup, SoundKeys.Creak,
     ];
 
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
@@ -80,7 +80,7 @@ public sealed class SoundLibrary
     public List<AudioClip> Group(string prefix)
     {
         var list = new List<AudioClip>();
-        for (int i = 1; clips.TryGetValue($"{prefix}-{i}", out var clip); i++) list.Add(clip);
+        for (int i = 1; clips.TryGetValue(SoundKeys.Variation(prefix, i), out var clip); i++) list.Add(clip);
         return list;
     }
 

@@ -13,53 +13,52 @@ public static class SoundRecipes
         var recipes = new List<SoundRecipe>(64);
         foreach (var surface in Enum.GetValues<FloorSurface>())
         {
-            var prefix = $"footstep-{surface.ToString().ToLowerInvariant()}";
-            for (int v = 0; v < 4; v++)
+            for (int v = 0; v < SoundKeys.FootstepVariations; v++)
             {
                 int variation = v;
-                recipes.Add(new($"{prefix}-{v + 1}", (name, seed) => FootstepSounds.Make(surface, variation, name, seed)));
+                recipes.Add(new(SoundKeys.Variation(SoundKeys.Footsteps(surface), v + 1), (name, seed) => FootstepSounds.Make(surface, variation, name, seed)));
             }
         }
         recipes.AddRange(
         [
-            new("see-sound", ScareSounds.SeeSound),
-            new("vethrissa-scream", VoiceSounds.Scream),
-            new("vethrissa-walk", VoiceSounds.Walk),
-            new("flicker", HouseSounds.Flicker),
-            new("vethrissa-face", ScareSounds.VethrissaFace),
-            new("light-switch", HouseSounds.LightSwitch),
-            new("tavla-head", VoiceSounds.PaintingHead),
-            new("door-slam", ScareSounds.DoorSlam),
-            new("face-screen", ScareSounds.FaceScreen),
-            new("vethrissa-stand", VoiceSounds.Stand),
-            new("scare-face", ScareSounds.ScareFace),
-            new("scary-bang", ScareSounds.ScaryBang),
-            new("vethrissa-head-garderob", VoiceSounds.HeadInWardrobe),
-            new("flying-hink", ScareSounds.FlyingBucket),
-            new("vethrissa-breath", VoiceSounds.Breath),
-            new("boom", ScareSounds.Boom),
-            new("vethrissa-end", VoiceSounds.VethrissaEnd),
-            new("hit-by-vethrissa", VoiceSounds.HitByVethrissa),
-            new("fall-ground", ScareSounds.FallGround),
-            new("spider-away", ScareSounds.SpiderAway),
-            new("eat-scream", VoiceSounds.EatScream),
-            new("head-disappear", ScareSounds.HeadDisappear),
-            new("map", HouseSounds.Map),
-            new("click", HouseSounds.Click),
-            new("difficulty-click", HouseSounds.DifficultyClick),
-            new("music-1", MusicSounds.Hall) { cost = Loop },
-            new("music-2", MusicSounds.Cellar) { cost = Loop },
-            new("music-3", MusicSounds.Nursery) { cost = Loop },
-            new("music-4", MusicSounds.Dread) { cost = Loop },
-            new("danger-noise", MusicSounds.DangerNoise) { cost = Loop / 2f },
-            new("heartbeat", MusicSounds.Heartbeat),
-            new("enemy-sighted", ScareSounds.EnemySighted),
-            new("enemy-sighted-far", ScareSounds.EnemySightedFar),
-            new("door-open", HouseSounds.DoorOpen),
-            new("door-close", HouseSounds.DoorClose),
-            new("door-locked", HouseSounds.DoorLocked),
-            new("pickup", HouseSounds.Pickup),
-            new("creak", HouseSounds.FloorCreak),
+            new(SoundKeys.SeeSound, ScareSounds.SeeSound),
+            new(SoundKeys.VethrissaScream, VoiceSounds.Scream),
+            new(SoundKeys.VethrissaWalk, VoiceSounds.Walk),
+            new(SoundKeys.Flicker, HouseSounds.Flicker),
+            new(SoundKeys.VethrissaFace, ScareSounds.VethrissaFace),
+            new(SoundKeys.LightSwitch, HouseSounds.LightSwitch),
+            new(SoundKeys.TavlaHead, VoiceSounds.PaintingHead),
+            new(SoundKeys.DoorSlam, ScareSounds.DoorSlam),
+            new(SoundKeys.FaceScreen, ScareSounds.FaceScreen),
+            new(SoundKeys.VethrissaStand, VoiceSounds.Stand),
+            new(SoundKeys.ScareFace, ScareSounds.ScareFace),
+            new(SoundKeys.ScaryBang, ScareSounds.ScaryBang),
+            new(SoundKeys.VethrissaHeadGarderob, VoiceSounds.HeadInWardrobe),
+            new(SoundKeys.FlyingHink, ScareSounds.FlyingBucket),
+            new(SoundKeys.VethrissaBreath, VoiceSounds.Breath),
+            new(SoundKeys.Boom, ScareSounds.Boom),
+            new(SoundKeys.VethrissaEnd, VoiceSounds.VethrissaEnd),
+            new(SoundKeys.HitByVethrissa, VoiceSounds.HitByVethrissa),
+            new(SoundKeys.FallGround, ScareSounds.FallGround),
+            new(SoundKeys.SpiderAway, ScareSounds.SpiderAway),
+            new(SoundKeys.EatScream, VoiceSounds.EatScream),
+            new(SoundKeys.HeadDisappear, ScareSounds.HeadDisappear),
+            new(SoundKeys.Map, HouseSounds.Map),
+            new(SoundKeys.Click, HouseSounds.Click),
+            new(SoundKeys.DifficultyClick, HouseSounds.DifficultyClick),
+            new(SoundKeys.Variation(SoundKeys.Music, 1), MusicSounds.Hall) { cost = Loop },
+            new(SoundKeys.Variation(SoundKeys.Music, 2), MusicSounds.Cellar) { cost = Loop },
+            new(SoundKeys.Variation(SoundKeys.Music, 3), MusicSounds.Nursery) { cost = Loop },
+            new(SoundKeys.Variation(SoundKeys.Music, 4), MusicSounds.Dread) { cost = Loop },
+            new(SoundKeys.DangerNoise, MusicSounds.DangerNoise) { cost = Loop / 2f },
+            new(SoundKeys.Heartbeat, MusicSounds.Heartbeat),
+            new(SoundKeys.EnemySighted, ScareSounds.EnemySighted),
+            new(SoundKeys.EnemySightedFar, ScareSounds.EnemySightedFar),
+            new(SoundKeys.DoorOpen, HouseSounds.DoorOpen),
+            new(SoundKeys.DoorClose, HouseSounds.DoorClose),
+            new(SoundKeys.DoorLocked, HouseSounds.DoorLocked),
+            new(SoundKeys.Pickup, HouseSounds.Pickup),
+            new(SoundKeys.Creak, HouseSounds.FloorCreak),
         ]);
         return recipes.ToArray();
     }

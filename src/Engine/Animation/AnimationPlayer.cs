@@ -27,6 +27,9 @@ public sealed class AnimationPlayer : Component
         return this;
     }
 
+    /// <summary>The clips it holds, in the order they were added.</summary>
+    public IEnumerable<AnimationClip> clips => states.Select(s => s.clip);
+
     public bool HasClip(string name) => IndexOf(name) >= 0;
 
     /// <summary>The playback state of a clip; an unknown name is a missing reference.</summary>

@@ -21,6 +21,9 @@ public sealed class ClickEvent
         bindings.Add(new MethodBinding<Action>(target, methodName, Type.EmptyTypes));
     }
 
+    /// <summary>The methods bound by name, target and name, so a check can find a name that does not resolve before anyone clicks.</summary>
+    public IEnumerable<(Component target, string methodName)> boundMethods => bindings.Select(b => (b.target, b.methodName));
+
     public void AddListener(Action listener) => listeners.Add(listener);
 
     public void RemoveListener(Action listener) => listeners.Remove(listener);

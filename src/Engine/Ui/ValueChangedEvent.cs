@@ -22,6 +22,9 @@ public sealed class ValueChangedEvent
         bindings.Add(new MethodBinding<Action<float>>(target, methodName, FloatParameter));
     }
 
+    /// <summary>The methods bound by name, target and name, so a check can find a name that does not resolve before anyone clicks.</summary>
+    public IEnumerable<(Component target, string methodName)> boundMethods => bindings.Select(b => (b.target, b.methodName));
+
     public void AddListener(Action<float> listener) => listeners.Add(listener);
 
     public void RemoveListener(Action<float> listener) => listeners.Remove(listener);

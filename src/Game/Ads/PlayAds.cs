@@ -57,7 +57,7 @@ public class PlayAds : Script
     public virtual void readyToMainMenu()
     {
         world.time.timeScale = 1f;
-        world.scenes.LoadScene("Menu");
+        world.scenes.LoadScene(SceneNames.Menu);
     }
 
     public virtual void InterstitialOnAdReadyEvent() { }

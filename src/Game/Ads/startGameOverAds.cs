@@ -33,7 +33,7 @@ public class startGameOverAds : Script
     public virtual void readyToMainMenu()
     {
         world.time.timeScale = 1f;
-        world.scenes.LoadScene("Menu");
+        world.scenes.LoadScene(SceneNames.Menu);
     }
 
     public virtual void InterstitialAdClosedEvent() => readyToMainMenu();

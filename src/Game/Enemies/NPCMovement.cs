@@ -63,7 +63,7 @@ public class NPCMovement : Script
         if (isStalker)
         {
             InvokeRepeating("TeleportEnemy", 40f, teleportRepeating * 1.3f);
-            var player = Find("Player");
+            var player = Find(ObjectNames.Player);
             if (player != null)
             {
                 target = player.transform;
@@ -76,7 +76,7 @@ public class NPCMovement : Script
             if (target == null)
             {
                 world.log.Warning("No Target Object in the Inspector");
-                target = Find("Player")!.transform;
+                target = Find(ObjectNames.Player)!.transform;
             }
         }
         minimumRangeSqr = minimumRange * minimumRange;

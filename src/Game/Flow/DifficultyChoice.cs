@@ -21,6 +21,6 @@ public static class DifficultyChoice
     public static IEnumerator<Wait> LoadHouseLater(World world)
     {
         yield return Wait.Seconds(2f);
-        world.scenes.LoadScene("GhostHouseInside");
+        world.scenes.LoadScene(SceneNames.GhostHouseInside);
     }
 }

@@ -31,7 +31,7 @@ public class WhenScenStarts : Script
         else if (BetweenScenesValues.difficultyMedium) SetDifficulty(90f, "MEDIUM");
         else if (BetweenScenesValues.difficultyHard) SetDifficulty(140f, "HARD");
 
-        var look = Find("Main Camera")!.GetScript<CameraFollowExample>()!;
+        var look = Find(ObjectNames.MainCamera)!.GetScript<CameraFollowExample>()!;
         float sensitivity = SaveSensitivityData.sliderValue;
         if (sensitivity >= 10f)
         {

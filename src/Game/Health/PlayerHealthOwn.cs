@@ -53,8 +53,8 @@ public class PlayerHealthOwn : Script
     public virtual IEnumerator<Wait> DecreaseHealth()
     {
         var attack = vethrissaAnim!.GetScript<AnimationPlayer>()!;
-        attack.Play("Attack");
-        attack["Attack"].speed = 0.5f;
+        attack.Play(ClipNames.Attack);
+        attack[ClipNames.Attack].speed = 0.5f;
         health -= healthDecayRate * world.time.deltaTime;
         screenSoundHolder!.GetScript<PlayMusic>()!.fadeUp();
         SetOverlay(1f - health / startingHealth);
@@ -67,8 +67,8 @@ public class PlayerHealthOwn : Script
         playerStopscript!.enabled = false;
         joystick!.SetActive(false);
         var die = playerDieAnim!.GetScript<AnimationPlayer>()!;
-        die.Play("PlayerDieNy");
-        die["PlayerDieNy"].speed = 1f;
+        die.Play(ClipNames.PlayerDieNy);
+        die[ClipNames.PlayerDieNy].speed = 1f;
         optionButton!.SetActive(false);
         mapButton!.SetActive(false);
         yield return Wait.Seconds(1.5f);

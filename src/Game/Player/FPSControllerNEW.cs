@@ -23,7 +23,7 @@ public class FPSControllerNEW : Script
     {
         thisTransform = transform;
         character = sceneObject.GetScript<CharacterController>();
-        var spawn = Find("PlayerSpawn");
+        var spawn = Find(ObjectNames.PlayerSpawn);
         if (spawn != null) thisTransform.position = spawn.transform.position;
     }
 
@@ -91,7 +91,7 @@ public class FPSControllerNEW : Script
     }
 
     public virtual void SetHeadBobSpeed(float speed) =>
-        headBobAnimHolder!.GetScript<AnimationPlayer>()!["HeadBobNy"].speed = speed;
+        headBobAnimHolder!.GetScript<AnimationPlayer>()![ClipNames.HeadBobNy].speed = speed;
 
     /// <summary>Which floor is underfoot, by the name of what a short ray down meets.</summary>
     public virtual void ProbeFloor()

@@ -16,14 +16,14 @@ public class Footsteps : Script
 
     public virtual void walk()
     {
-        if (isWalking) headBob!.GetScript<AnimationPlayer>()!.Play("HeadBobNy");
+        if (isWalking) headBob!.GetScript<AnimationPlayer>()!.Play(ClipNames.HeadBobNy);
     }
 
     public virtual void stopwalk()
     {
         isWalking = false;
         sceneObject.GetScript<AudioSource>()!.Stop();
-        headBob!.GetScript<AnimationPlayer>()!.Stop("HeadBobNy");
+        headBob!.GetScript<AnimationPlayer>()!.Stop(ClipNames.HeadBobNy);
     }
 
     /// <summary>One footfall; the head-bob clips' events call it.</summary>
@@ -32,7 +32,7 @@ public class Footsteps : Script
         if (!isWalking)
         {
             sceneObject.GetScript<AudioSource>()!.Stop();
-            headBob!.GetScript<AnimationPlayer>()!.Stop("HeadBobAnimation");
+            headBob!.GetScript<AnimationPlayer>()!.Stop(ClipNames.HeadBobAnimation);
             return;
         }
         var clips = concreteWalk ? footstepConcrete

@@ -7,7 +7,6 @@ using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Ui;
 using GhostHouse.Game.Enemies;
 using GhostHouse.Game.Flow;
-using GhostHouse.Game.Health;
 
 namespace GhostHouse.Content.Tests.Characters;
 
@@ -30,7 +29,7 @@ public class StalkerCastTests
         // The player at the spawn on the ground floor, far from her.
         var spawn = HouseLayout.Create().Place("PlayerSpawn").position;
         var h = HouseWithStalker.Create(new Vector3(spawn.X, HouseLevels.GroundStanding, spawn.Z), 0f);
-        var her = h.Named("Vethrissa");
+        var her = h.cast.vethrissa;
         Assert.True(Vector3.Distance(Retreat, her.transform.position) < 0.05f);
         Assert.NotNull(her.transform.Find("vethrissaRight"));
         Assert.NotNull(her.transform.Find("vethrissaLeft"));
@@ -48,7 +47,7 @@ public class StalkerCastTests
         Assert.InRange(her.transform.position.Y, Retreat.Y - 0.05f, Retreat.Y + 0.05f);
 
         h.host.StepSeconds(3.1f);
-        foreach (var name in StalkerCast.Controls) Assert.True(h.Named(name).activeSelf, name);
+        foreach (var name in new[] { "LookArea", "Joystick", "OptionButton", "CounterText", "KeyCounterText", "MapButton" }) Assert.True(h.Named(name).activeSelf, name);
         h.host.StepSeconds(2.2f);
         Assert.Equal(0f, black.drawColor.a);
         Assert.False(h.host.HasErrors, string.Join("\n", h.host.log.Captured));
@@ -59,7 +58,7 @@ public class StalkerCastTests
     {
         NoDifficulty();
         var h = HouseWithStalker.Create(new Vector3(84.44f, HouseLevels.CellarStanding, 99f), 0f);
-        var overlay = h.Script<PlayerHealthOwn>("Player").bloodScreenVethrissa!;
+        var overlay = h.cast.health.bloodScreenVethrissa!;
         overlay.color = overlay.color with { a = 1f };
         Assert.True(overlay.drawColor.a <= StalkerCast.OverlayCeiling);
         Assert.False(overlay.raycastTarget);
@@ -82,8 +81,8 @@ public class StalkerCastTests
         BetweenScenesValues.difficultyHard = hard;
         // Six metres south of her retreat, looking north at her.
         var h = HouseWithStalker.Create(new Vector3(Retreat.X, HouseLevels.CellarStanding, Retreat.Z - 6f), 0f);
-        var health = h.Script<PlayerHealthOwn>("Player");
-        Assert.Equal(killTime, h.Script<NPCMovement>("Vethrissa").killTime);
+        var health = h.cast.health;
+        Assert.Equal(killTime, h.cast.stalker.killTime);
         int frames = 0;
         while (!health.dead && frames < 400)
         {
@@ -93,8 +92,8 @@ public class StalkerCastTests
         Assert.True(health.dead, $"still alive at {health.health}");
         Assert.InRange(frames * h.host.frameTime, soonest, latest);
         h.host.StepSeconds(4f);
-        Assert.True(h.Named("GameOver").activeSelf && h.Named("VethrissaOverPlayer").activeSelf);
-        Assert.False(h.Named("Vethrissa").activeSelf);
+        Assert.True(h.cast.gameOver.activeSelf && h.cast.vethrissaOverPlayer.activeSelf);
+        Assert.False(h.cast.vethrissa.activeSelf);
         h.host.StepSeconds(9.2f);           // the hand-off at 10.9 s, then two seconds behind the cover
         Assert.True(h.world.ads.isShowing);
         h.host.StepSeconds(1.2f);
@@ -111,9 +110,9 @@ public class StalkerCastTests
         BetweenScenesValues.difficultyMedium = false;
         BetweenScenesValues.difficultyHard = true;
         var h = HouseWithStalker.Create(new Vector3(Retreat.X, HouseLevels.CellarStanding, Retreat.Z - 6f), 180f);
-        var player = h.Named("Player").transform;
-        var her = h.Named("Vethrissa").transform;
-        var health = h.Script<PlayerHealthOwn>("Player");
+        var player = h.rig.player.transform;
+        var her = h.cast.vethrissa.transform;
+        var health = h.cast.health;
         float lowest = health.health;
         for (int frame = 0; frame < 1200; frame++)
         {

@@ -91,7 +91,7 @@ public class VethrissaFigureTests
     {
         var spawn = HouseLayout.Create().Place("PlayerSpawn").position;
         var h = HouseWithStalker.Create(new Vector3(spawn.X, HouseLevels.GroundStanding, spawn.Z), 0f);
-        var her = h.Named("Vethrissa").transform;
+        var her = h.cast.vethrissa.transform;
         var figure = her.Find("Figure")!;
         var feet = figure.localPosition;
         var attack = her.sceneObject.GetScript<AnimationPlayer>()!;

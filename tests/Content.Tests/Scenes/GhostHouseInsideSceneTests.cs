@@ -2,11 +2,13 @@ using System.Numerics;
 using GhostHouse.Content.House;
 using GhostHouse.Content.Player;
 using GhostHouse.Content.Scenes;
+using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
 using GhostHouse.Game.Audio;
+using GhostHouse.Game.Health;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Content.Tests.Scenes;
@@ -90,5 +92,15 @@ public class GhostHouseInsideSceneTests
         var effects = w.Find("SoundEffects")!.GetScript<SoundEffects>()!;
         foreach (var field in typeof(SoundEffects).GetFields()) Assert.NotNull(field.GetValue(effects));
         Assert.DoesNotContain(host.log.Captured, e => e.level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_house_has_one_danger_noise_and_it_is_the_one_the_players_health_drives()
+    {
+        var host = HouseSceneFixture.Play();
+        var noises = host.world.Objects.Where(o => o.GetScript<AudioSource>()?.clip?.name == SoundKeys.DangerNoise).ToList();
+        var only = Assert.Single(noises);
+        Assert.Same(only, host.world.Find("Player")!.GetScript<PlayerHealthOwn>()!.screenSoundHolder);
+        Assert.NotNull(only.GetScript<PlayMusic>());
     }
 }
