@@ -21,7 +21,7 @@ public sealed class HouseFrameBenchmark : IBenchmark
     public int Run(string[] args)
     {
         var clock = Stopwatch.StartNew();
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1);
+        var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1, strict: false);
         host.Step();
         double coldMs = clock.Elapsed.TotalMilliseconds;
         // Once more with the code compiled: what loading the scene costs in play.

@@ -28,7 +28,7 @@ public sealed class PhysicsBenchmark : IBenchmark
     {
         RigidBody body = null!;
         CharacterController controller = null!;
-        var host = HeadlessHost.ForScene(world => Build(world, out body, out controller));
+        var host = HeadlessHost.ForScene(world => Build(world, out body, out controller), strict: false);
         host.Step();
         var physics = host.world.physics;
         var rays = RayDirections(64);

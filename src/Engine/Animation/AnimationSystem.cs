@@ -39,15 +39,7 @@ public sealed class AnimationSystem
         for (int i = 0; i < players.Count; i++)
         {
             var player = players[i];
-            if (player is null) continue;
-            try
-            {
-                player.Advance(deltaTime);
-            }
-            catch (Exception e)
-            {
-                player.world.guard.Report(player, "animation", e);
-            }
+            if (player is not null) player.world.guard.Invoke(player, "animation", (player, deltaTime), static x => x.player.Advance(x.deltaTime));
         }
         advancing = false;
         if (hasGaps) CloseGaps();

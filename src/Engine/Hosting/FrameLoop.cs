@@ -5,7 +5,7 @@ namespace GhostHouse.Engine.Hosting;
 /// input → ads notifications → pending scene load → onBegin of scripts that have not begun → fixed physics steps
 /// (onPhysicsTick, simulation, contact and volume hooks) → UI pointer events and button clicks →
 /// onTick → timed sequences and repeating timers → animation (with its events) → end-of-frame
-/// destroys → settings saved → audio → draw world → draw UI.
+/// destroys → settings saved → repeated engine errors reported → audio → draw world → draw UI.
 /// </summary>
 internal sealed class FrameLoop(World world)
 {
@@ -28,6 +28,7 @@ internal sealed class FrameLoop(World world)
         world.animation.Advance(time.deltaTime);
         world.Lifecycle.ApplyDestroys();
         world.settings.Save();
+        world.guard.ReportRepeats();
         world.audio.Advance(time.unscaledDeltaTime);
 
         var presenter = world.presenter;

@@ -145,16 +145,15 @@ public class LifecycleTests
     public void A_failing_hook_logs_an_engine_error_keeps_what_it_did_and_the_next_frame_runs()
     {
         Faulty? f = null;
-        var host = HeadlessHost.ForScene(w => f = w.CreateObject("broken thing").AddScript<Faulty>());
+        var host = HeadlessHost.ForScene(w => f = w.CreateObject("broken thing").AddScript<Faulty>()).ExpectErrors();
         host.Step(3);
         Assert.Equal(3, f!.before);
         Assert.Equal(0, f.after);
-        var errors = host.log.Captured.Where(e => e.level == LogLevel.Error).ToList();
-        Assert.Equal(3, errors.Count);
-        Assert.Contains("Faulty.onTick", errors[0].message);
-        Assert.Contains("'broken thing'", errors[0].message);
-        Assert.Contains("NullReferenceException", errors[0].message);
-        Assert.Matches(@"\(at LifecycleTests\.cs:\d+\)", errors[0].message);
+        var error = Assert.Single(host.log.Captured, e => e.level == LogLevel.Error).message;
+        Assert.Contains("Faulty.onTick", error);
+        Assert.Contains("'broken thing'", error);
+        Assert.Contains("NullReferenceException", error);
+        Assert.Matches(@"\(at LifecycleTests\.cs:\d+\)", error);
     }
 
     public sealed class Faulty : Script
