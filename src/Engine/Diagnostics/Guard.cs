@@ -8,8 +8,9 @@ namespace GhostHouse.Engine.Diagnostics;
 
 /// <summary>
 /// The missing-reference guard: every call into game code (hooks, sequence steps, timers, button
-/// handlers, animation events, ads handlers, scene builds) runs through <see cref="Invoke{TState}(Component?, string, TState, Action{TState})"/>.
-/// A failure ends that call, is logged as one engine error, and the game goes on.
+/// handlers, animation events, ads handlers, scene builds) runs through <c>Invoke</c>, or
+/// <see cref="InvokeEach"/> for the per-frame lists. A failure ends that call, is logged as one
+/// engine error naming the script, the hook, the object and the source line, and the game goes on.
 /// </summary>
 /// <remarks>
 /// A call site that keeps failing (the same component, hook and name) is logged in full once; its
@@ -69,6 +70,27 @@ public sealed class Guard(EngineLog log, GameTime time)
         {
             Failed(new Site(where, hook, name), e);
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/>(<paramref name="state"/>, item) for every item of a list walked
+    /// live by index (it may grow meanwhile), with one try for the whole walk rather than one per
+    /// call: the frame's long lists pay nothing for the guard. A failure is reported against that
+    /// item and the walk goes on with the next.
+    /// </summary>
+    public void InvokeEach<TItem, TState>(List<TItem> items, string hook, TState state, Action<TState, TItem> action) where TItem : Component
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            try
+            {
+                for (; i < items.Count; i++) action(state, items[i]);
+            }
+            catch (Exception e)
+            {
+                Failed(new Site(items[i], hook, null), e);
+            }
         }
     }
 

@@ -38,6 +38,13 @@ public sealed class HookDispatcher(Guard guard)
         return true;
     }
 
+    /// <summary>To every script of a per-frame list (the ticks), walked live by index inside one guard.</summary>
+    internal void DeliverEach(List<Script> scripts, ScriptHook<NoArgument> hook) =>
+        guard.InvokeEach(scripts, hook.name, hook, static (hook, s) =>
+        {
+            if (Hears(s, hook)) hook.call((s, default));
+        });
+
     /// <summary>To the scripts of one object, its component list walked live (a hook may add components).</summary>
     internal void DeliverToObject<TArgument>(SceneObject target, ScriptHook<TArgument> hook, TArgument argument)
     {

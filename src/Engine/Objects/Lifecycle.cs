@@ -142,15 +142,9 @@ internal sealed class Lifecycle(World world, Guard guard, HookDispatcher hooks)
         beginQueue.RemoveRange(0, count);
     }
 
-    public void RunTicks()
-    {
-        for (int i = 0; i < tickList.Count; i++) hooks.Deliver(tickList[i], ScriptHooks.tick, default);
-    }
+    public void RunTicks() => hooks.DeliverEach(tickList, ScriptHooks.tick);
 
-    public void RunPhysicsTicks()
-    {
-        for (int i = 0; i < physicsTickList.Count; i++) hooks.Deliver(physicsTickList[i], ScriptHooks.physicsTick, default);
-    }
+    public void RunPhysicsTicks() => hooks.DeliverEach(physicsTickList, ScriptHooks.physicsTick);
 
     // ---- Destruction ----
 
