@@ -30,22 +30,10 @@ public sealed class Guard(EngineLog log, GameTime time)
     private double nextReportAt;
 
     /// <summary>Runs <paramref name="action"/>(<paramref name="state"/>) inside the guard; false when it failed.</summary>
-    public bool Invoke<TState>(Component? where, string hook, TState state, Action<TState> action)
-    {
-        try
-        {
-            action(state);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Failed(new Site(where, hook, null), e);
-            return false;
-        }
-    }
+    public bool Invoke<TState>(Component? where, string hook, TState state, Action<TState> action) => Invoke(where, hook, null, state, action);
 
     /// <summary>As <see cref="Invoke{TState}(Component?, string, TState, Action{TState})"/> for a named call such as "sequence NAME" or "timer NAME".</summary>
-    public bool Invoke<TState>(Component? where, string hook, string name, TState state, Action<TState> action)
+    public bool Invoke<TState>(Component? where, string hook, string? name, TState state, Action<TState> action)
     {
         try
         {
