@@ -91,7 +91,7 @@ public sealed class Guard(EngineLog log, GameTime time)
     }
 
     /// <summary>The end of a frame: one line per failing site that repeated, at most every <see cref="RepeatReportSeconds"/>.</summary>
-    public void ReportRepeats()
+    internal void ReportRepeats()
     {
         if (failures.Count == 0 || time.unscaledTimeAsDouble < nextReportAt) return;
         WriteRepeats(forgetQuiet: true);
@@ -99,7 +99,7 @@ public sealed class Guard(EngineLog log, GameTime time)
     }
 
     /// <summary>A scene load: repeats so far are written and every site is forgotten, its objects are gone.</summary>
-    public void Forget()
+    internal void Forget()
     {
         WriteRepeats(forgetQuiet: false);
         failures.Clear();

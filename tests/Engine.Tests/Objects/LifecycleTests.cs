@@ -1,6 +1,8 @@
+using System.Numerics;
 using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Physics;
 
 namespace GhostHouse.Engine.Tests.Objects;
 
@@ -71,6 +73,37 @@ public class LifecycleTests
         c.enabled = true;
         host.Step();
         Assert.Equal(2, c.ticks);
+    }
+
+    public sealed class EveryHook : Recorder
+    {
+        public override void onPhysicsTick() => Note("physics");
+        public override void onEnterVolume(Collider other) => Note("enter " + other.sceneObject.name);
+        public override void onAppPause(bool paused) => Note("pause " + paused);
+    }
+
+    [Fact]
+    public void A_script_disabled_from_the_start_hears_the_event_hooks_and_nothing_else_until_enabled()
+    {
+        EveryHook? r = null;
+        var host = HeadlessHost.ForScene(w =>
+        {
+            var volume = w.CreateObject("volume");
+            volume.AddComponent(new BoxCollider { size = new Vector3(2, 2, 2), isTrigger = true });
+            r = volume.AddScript<EveryHook>();
+            r.enabled = false;
+            var visitor = w.CreateObject("visitor");
+            visitor.AddComponent(new SphereCollider { radius = 0.2f });
+            visitor.AddComponent(new RigidBody { isKinematic = true });
+        });
+        host.Step(1, 0.02f);
+        host.world.BroadcastAppPause(true);
+        host.Step(1, 0.02f);
+        Assert.Equal(["r.wake@1", "r.level0@1", "r.enter visitor@1", "r.pause True@1"], r!.events);
+
+        r.enabled = true;
+        host.Step(1, 0.02f);
+        Assert.Equal(["r.activated@2", "r.begin@3", "r.physics@3", "r.tick@3"], r.events[4..]);
     }
 
     [Fact]
