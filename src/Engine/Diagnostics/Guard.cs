@@ -67,7 +67,7 @@ public sealed class Guard(EngineLog log, GameTime time)
     /// call: the frame's long lists pay nothing for the guard. A failure is reported against that
     /// item and the walk goes on with the next.
     /// </summary>
-    public void InvokeEach<TItem, TState>(List<TItem> items, string hook, TState state, Action<TState, TItem> action) where TItem : Component
+    public void InvokeEach<TItem, TState>(List<TItem> items, string hook, TState state, Action<TState, TItem> action) where TItem : Component?
     {
         for (int i = 0; i < items.Count; i++)
         {

@@ -33,6 +33,7 @@ public sealed class World
         settings = options.settings?.Invoke(log) ?? new SettingsStore(log);
         random = new EngineRandom(options.seed);
         hooks = new HookDispatcher(guard);
+        animation = new AnimationSystem(guard);
         Lifecycle = new Lifecycle(this, guard, hooks);
         Sequences = new SequenceRunner(time, guard);
         Timers = new TimerRunner(time, guard);
@@ -53,7 +54,7 @@ public sealed class World
     public SceneManager scenes { get; }
     public HookDispatcher hooks { get; }
     public PhysicsWorld physics { get; }
-    public AnimationSystem animation { get; } = new();
+    public AnimationSystem animation { get; }
     public AudioSystem audio { get; } = new();
     public UiSystem ui { get; } = new();
     public RenderScene rendering { get; } = new();
