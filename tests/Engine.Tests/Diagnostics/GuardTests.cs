@@ -75,4 +75,17 @@ public class GuardTests
         Assert.Contains("hall lamp is out", errors[4]);
         Assert.Contains("attic lamp is out", errors[5]);
     }
+
+    [Fact]
+    public void A_scene_build_that_fails_keeps_what_it_built_and_names_the_scene_and_the_line()
+    {
+        var host = HeadlessHost.ForScene(w =>
+        {
+            w.CreateObject("hall").AddScript<Recorder>();
+            throw new InvalidOperationException("the attic plan is missing");
+        }, name: "House").ExpectErrors();
+        host.Step();
+        Assert.Matches(@"^engine error in build of scene 'House': InvalidOperationException: the attic plan is missing \(at GuardTests\.cs:\d+\)$", Assert.Single(Errors(host)));
+        Assert.Equal(["r.wake@1", "r.activated@1", "r.level0@1", "r.begin@1", "r.tick@1"], host.world.Find("hall")!.GetScript<Recorder>()!.events);
+    }
 }
