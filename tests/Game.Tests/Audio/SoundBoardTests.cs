@@ -85,8 +85,10 @@ public class SoundBoardTests
         music.PlayMusicTrack(0);
         host.Step();
         Assert.InRange(source.time, 0f, 0.05f);
+        host.ExpectErrors();
         host.world.guard.Invoke(music, "PlayMusicTrack", tracks, t => music.PlayMusicTrack(t));
         Assert.False(source.isPlaying);
+        Assert.Contains(host.log.Captured, e => e.level == LogLevel.Error && e.message.Contains("MusicManager.PlayMusicTrack") && e.message.Contains("ArgumentOutOfRangeException"));
     }
 
     [Fact]
