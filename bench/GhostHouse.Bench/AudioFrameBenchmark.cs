@@ -34,7 +34,7 @@ public sealed class AudioFrameBenchmark : IBenchmark
             var walker = world.CreateObject("Player");
             walker.AddComponent(new AudioSource { playOnAwake = false });
             walker.AddScript<Walker>().step = step;
-        });
+        }, strict: false);
         host.Step();
         return host;
     }

@@ -26,7 +26,7 @@ public sealed class EngineFrameBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        var host = HeadlessHost.ForScene(BuildScene);
+        var host = HeadlessHost.ForScene(BuildScene, strict: false);
         host.Step();
         var result = FrameMeasurement.Measure(() => host.Step());
         Console.WriteLine($"engine: {ObjectCount} ticking scripts, {SequenceCount} sequences");

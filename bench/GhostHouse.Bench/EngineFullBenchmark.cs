@@ -50,7 +50,7 @@ public sealed class EngineFullBenchmark : IBenchmark
             look.AddComponent(new RectTransform()).Stretch();
             look.AddComponent(new Image());
             look.AddComponent(new LookControl());
-        });
+        }, strict: false);
         host.Step();
         host.input.PressTouch(0, new Vector2(640, 200));
         host.Step();

@@ -23,7 +23,7 @@ public sealed class HouseFrameBenchmark : IBenchmark
     public int Run(string[] args)
     {
         var clock = Stopwatch.StartNew();
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1, tags: GameTags.All);
+        var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1, strict: false, tags: GameTags.All);
         host.input.steering = new KeyboardJoystick();
         host.Step();
         double coldMs = clock.Elapsed.TotalMilliseconds;

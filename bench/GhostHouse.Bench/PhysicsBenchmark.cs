@@ -29,7 +29,7 @@ public sealed class PhysicsBenchmark : IBenchmark
     {
         RigidBody body = null!;
         CharacterController controller = null!;
-        var host = HeadlessHost.ForScene(world => Build(world, out body, out controller), tags: GameTags.All);
+        var host = HeadlessHost.ForScene(world => Build(world, out body, out controller), strict: false, tags: GameTags.All);
         host.Step();
         var physics = host.world.physics;
         var rays = RayDirections(64);

@@ -34,7 +34,7 @@ public static class GameLauncher
         {
             // Nobody is there to close an ad: it closes itself after its minimum time.
             var ads = new AdsOptions { mode = options.ads, autoCloseSeconds = 0f };
-            var host = new HeadlessHost(registry, options.scene, options.seed, settings, log, ads, GameTags.All);
+            var host = new HeadlessHost(registry, options.scene, options.seed, settings, log, ads, strict: false, tags: GameTags.All);
             host.input.steering = new KeyboardJoystick();
             host.Step(options.frames ?? 1);
             return host.HasErrors ? 1 : 0;

@@ -8,7 +8,7 @@ public class Recorder : Script
     public List<string> events = new();
     public string label = "r";
 
-    private void Note(string what) => events.Add($"{label}.{what}@{(owner is null ? 0 : world.time.frameCount)}");
+    protected void Note(string what) => events.Add($"{label}.{what}@{(owner is null ? 0 : world.time.frameCount)}");
 
     public override void onWake() => Note("wake");
     public override void onActivated() => Note("activated");

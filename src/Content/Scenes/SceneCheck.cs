@@ -29,11 +29,11 @@ public static class SceneCheck
     /// <summary>
     /// Builds the scene <paramref name="name"/> of <paramref name="registry"/> headless, runs its first frame and
     /// checks it. Errors of that frame are problems too: a build that fails (a sound key the library lacks) or a
-    /// tag that is not registered shows there.
+    /// tag that is not registered shows there, so the host collects errors instead of throwing.
     /// </summary>
     public static List<SceneProblem> CheckScene(SceneRegistry registry, string name)
     {
-        var host = new HeadlessHost(registry, name, seed: 1, tags: GameTags.All);
+        var host = new HeadlessHost(registry, name, seed: 1, strict: false, tags: GameTags.All);
         host.Step();
         var problems = host.log.Captured
             .Where(e => e.level == LogLevel.Error)

@@ -47,7 +47,7 @@ public sealed class AdsNotification
         foreach (var (owner, handler) in now)
         {
             if (owner.isDestroyed) continue;
-            guard.Run(owner, name, handler);
+            guard.Invoke(owner, name, handler, static h => h());
         }
     }
 }

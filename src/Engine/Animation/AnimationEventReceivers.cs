@@ -42,16 +42,6 @@ internal sealed class AnimationEventReceivers
     public void Invoke(Diagnostics.Guard guard)
     {
         for (int i = 0; i < calls.Length; i++)
-        {
-            if (scripts[i].isDestroyed) continue;
-            try
-            {
-                calls[i]();
-            }
-            catch (Exception e)
-            {
-                guard.Report(scripts[i], what, e);
-            }
-        }
+            if (!scripts[i].isDestroyed) guard.Invoke(scripts[i], what, calls[i], static call => call());
     }
 }

@@ -1,3 +1,5 @@
+using GhostHouse.Engine.Diagnostics;
+
 namespace GhostHouse.Engine.Animation;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace GhostHouse.Engine.Animation;
 /// Players join while their object is active; a player that leaves during the walk leaves a gap that
 /// is closed after it, so nothing is allocated per frame.
 /// </summary>
-public sealed class AnimationSystem
+public sealed class AnimationSystem(Guard guard)
 {
     private readonly List<AnimationPlayer?> players = new(64);
     private bool hasGaps;
@@ -36,19 +38,7 @@ public sealed class AnimationSystem
     internal void Advance(float deltaTime)
     {
         advancing = true;
-        for (int i = 0; i < players.Count; i++)
-        {
-            var player = players[i];
-            if (player is null) continue;
-            try
-            {
-                player.Advance(deltaTime);
-            }
-            catch (Exception e)
-            {
-                player.world.guard.Report(player, "animation", e);
-            }
-        }
+        guard.InvokeEach(players, "animation", deltaTime, static (deltaTime, player) => player?.Advance(deltaTime));
         advancing = false;
         if (hasGaps) CloseGaps();
     }

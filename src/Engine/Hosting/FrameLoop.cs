@@ -6,7 +6,7 @@ namespace GhostHouse.Engine.Hosting;
 /// steering) → ads notifications → pending scene load → onBegin of scripts that have not begun → fixed physics steps
 /// (onPhysicsTick, simulation, contact and volume hooks) → UI pointer events and button clicks →
 /// onTick → timed sequences and repeating timers → animation (with its events) → end-of-frame
-/// destroys → settings saved → audio → draw world → draw UI.
+/// destroys → settings saved → repeated engine errors reported → audio → draw world → draw UI.
 /// </summary>
 internal sealed class FrameLoop(World world)
 {
@@ -29,6 +29,7 @@ internal sealed class FrameLoop(World world)
         world.animation.Advance(time.deltaTime);
         world.Lifecycle.ApplyDestroys();
         world.settings.Save();
+        world.guard.ReportRepeats();
         world.audio.Advance(time.unscaledDeltaTime);
 
         var presenter = world.presenter;
@@ -44,14 +45,7 @@ internal sealed class FrameLoop(World world)
         input.BeginFrame();
         if (input.focusChanged) world.BroadcastAppPause(!input.focused);
         if (input.steering is not { } steering) return;
-        try
-        {
-            steering.Steer(world);
-        }
-        catch (Exception e)
-        {
-            world.guard.Report(null, "input steering", e);
-        }
+        world.guard.Invoke(null, "input steering", (steering, world), static s => s.steering.Steer(s.world));
     }
 
     private void RunPhysicsSteps()

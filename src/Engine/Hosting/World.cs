@@ -29,14 +29,15 @@ public sealed class World
     {
         log = options.log ?? new EngineLog();
         log.frameSource = () => time.frameCount;
-        guard = new Guard(log);
+        guard = new Guard(log, time);
         settings = options.settings?.Invoke(log) ?? new SettingsStore(log);
         random = new EngineRandom(options.seed);
         tags = new TagRegistry(options.tags);
-        Lifecycle = new Lifecycle(this, guard);
+        hooks = new HookDispatcher(guard);
+        animation = new AnimationSystem(guard);
+        Lifecycle = new Lifecycle(this, guard, hooks);
         Sequences = new SequenceRunner(time, guard);
         Timers = new TimerRunner(time, guard);
-        hooks = new HookDispatcher(guard);
         scenes = new SceneManager(this, options.scenes, log);
         physics = new PhysicsWorld(this);
         ads = new AdsClient(options.ads ?? new AdsOptions(), log, guard, time);
@@ -54,7 +55,7 @@ public sealed class World
     public SceneManager scenes { get; }
     public HookDispatcher hooks { get; }
     public PhysicsWorld physics { get; }
-    public AnimationSystem animation { get; } = new();
+    public AnimationSystem animation { get; }
     public AudioSystem audio { get; } = new();
     public UiSystem ui { get; } = new();
     public RenderScene rendering { get; } = new();
@@ -147,31 +148,20 @@ public sealed class World
     public void RunFrame(float realDeltaSeconds) => FrameSteps.Run(realDeltaSeconds);
 
     /// <summary>Tells every live script that the application lost or regained focus.</summary>
-    internal void BroadcastAppPause(bool paused) => Broadcast("onAppPause", s => s.onAppPause(paused));
+    internal void BroadcastAppPause(bool paused) => Broadcast(ScriptHooks.appPause, paused);
 
-    internal void BroadcastLevelLoaded(int buildIndex) => Broadcast("onLevelLoaded", s => s.onLevelLoaded(buildIndex));
+    internal void BroadcastLevelLoaded(int buildIndex) => Broadcast(ScriptHooks.levelLoaded, buildIndex);
 
-    private void Broadcast(string hook, Action<Script> call)
+    private void Broadcast<TArgument>(ScriptHook<TArgument> hook, TArgument argument)
     {
-        // A snapshot: scripts may create or destroy objects while they hear it. Only awake scripts on
-        // active objects hear it; one that has not woken yet must not get a hook before onWake.
+        // A snapshot of who hears it now: scripts may create or destroy objects while they hear it,
+        // and one that wakes meanwhile does not hear it. Each is asked again when its turn comes.
         var scripts = new List<Script>();
         foreach (var o in objects)
             if (!o.isDestroyed && o.activeInHierarchy)
                 foreach (var c in o.Components)
-                    if (c is Script s && !s.isDestroyed && s.woke) scripts.Add(s);
-        foreach (var s in scripts)
-        {
-            if (s.isDestroyed || !s.sceneObject.activeInHierarchy) continue;
-            try
-            {
-                call(s);
-            }
-            catch (Exception e)
-            {
-                guard.Report(s, hook, e);
-            }
-        }
+                    if (c is Script s && HookDispatcher.Hears(s, hook)) scripts.Add(s);
+        foreach (var s in scripts) hooks.Deliver(s, hook, argument);
     }
 
     internal void UnloadSceneObjects()

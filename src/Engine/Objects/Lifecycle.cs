@@ -8,7 +8,7 @@ namespace GhostHouse.Engine.Objects;
 /// that override a hook join its list; lists are walked by index so scripts may add objects while
 /// they run, and destroyed entries are swept out once a frame.
 /// </summary>
-internal sealed class Lifecycle(World world, Guard guard)
+internal sealed class Lifecycle(World world, Guard guard, HookDispatcher hooks)
 {
     private readonly List<Script> tickList = new(1024);
     private readonly List<Script> physicsTickList = new(64);
@@ -56,8 +56,7 @@ internal sealed class Lifecycle(World world, Guard guard)
     /// <summary>A script was enabled on an active object.</summary>
     public void Activated(Script s)
     {
-        Call(s, "onActivated", static x => x.onActivated());
-        QueueBegin(s);
+        if (hooks.Deliver(s, ScriptHooks.activated, default)) QueueBegin(s);
     }
 
     private void Awaken(Component c)
@@ -69,17 +68,13 @@ internal sealed class Lifecycle(World world, Guard guard)
             if (!s.woke)
             {
                 s.woke = true;
-                Call(s, "onWake", static x => x.onWake());
+                hooks.Deliver(s, ScriptHooks.wake, default);
             }
-            if (s.enabled && s.isActiveAndEnabled)
-            {
-                Call(s, "onActivated", static x => x.onActivated());
-                QueueBegin(s);
-            }
+            if (hooks.Deliver(s, ScriptHooks.activated, default)) QueueBegin(s);
         }
         else
         {
-            Guarded(c, "activate", static x => x.OnActiveInHierarchyChanged(true));
+            guard.Invoke(c, "activate", c, static x => x.OnActiveInHierarchyChanged(true));
         }
     }
 
@@ -88,7 +83,7 @@ internal sealed class Lifecycle(World world, Guard guard)
         if (!c.activeNotified) return;
         c.activeNotified = false;
         if (c is Script s) s.StopAllSequences();
-        else Guarded(c, "deactivate", static x => x.OnActiveInHierarchyChanged(false));
+        else guard.Invoke(c, "deactivate", c, static x => x.OnActiveInHierarchyChanged(false));
     }
 
     private void QueueBegin(Script s)
@@ -140,46 +135,16 @@ internal sealed class Lifecycle(World world, Guard guard)
         {
             var s = beginQueue[i];
             s.queuedForBegin = false;
-            if (s.isDestroyed || s.begun || !s.isActiveAndEnabled) continue;
+            if (s.begun || !HookDispatcher.Hears(s, ScriptHooks.begin)) continue;
             s.begun = true;
-            if (s.Hooks.begin) Call(s, "onBegin", static x => x.onBegin());
+            if (s.Hooks.begin) hooks.Deliver(s, ScriptHooks.begin, default);
         }
         beginQueue.RemoveRange(0, count);
     }
 
-    public void RunTicks()
-    {
-        for (int i = 0; i < tickList.Count; i++)
-        {
-            var s = tickList[i];
-            if (!s.begun || !s.isActiveAndEnabled) continue;
-            try
-            {
-                s.onTick();
-            }
-            catch (Exception e)
-            {
-                guard.Report(s, "onTick", e);
-            }
-        }
-    }
+    public void RunTicks() => hooks.DeliverEach(tickList, ScriptHooks.tick);
 
-    public void RunPhysicsTicks()
-    {
-        for (int i = 0; i < physicsTickList.Count; i++)
-        {
-            var s = physicsTickList[i];
-            if (!s.begun || !s.isActiveAndEnabled) continue;
-            try
-            {
-                s.onPhysicsTick();
-            }
-            catch (Exception e)
-            {
-                guard.Report(s, "onPhysicsTick", e);
-            }
-        }
-    }
+    public void RunPhysicsTicks() => hooks.DeliverEach(physicsTickList, ScriptHooks.physicsTick);
 
     // ---- Destruction ----
 
@@ -243,7 +208,7 @@ internal sealed class Lifecycle(World world, Guard guard)
     private void DestroyComponentNow(Component c)
     {
         Deactivate(c);
-        Guarded(c, "destroy", static x => x.OnDestroying());
+        guard.Invoke(c, "destroy", c, static x => x.OnDestroying());
         if (c is Script s)
         {
             s.StopAllSequences();
@@ -259,31 +224,5 @@ internal sealed class Lifecycle(World world, Guard guard)
         physicsTickList.RemoveAll(IsDestroyedScript);
         world.SweepObjects();
         sweepNeeded = false;
-    }
-
-    // ---- Guarded calls ----
-
-    private void Call(Script s, string hook, Action<Script> call)
-    {
-        try
-        {
-            call(s);
-        }
-        catch (Exception e)
-        {
-            guard.Report(s, hook, e);
-        }
-    }
-
-    private void Guarded(Component c, string what, Action<Component> call)
-    {
-        try
-        {
-            call(c);
-        }
-        catch (Exception e)
-        {
-            guard.Report(c, what, e);
-        }
     }
 }

@@ -112,16 +112,8 @@ public sealed class PhysicsWorld
     internal void Simulate(float step)
     {
         SyncPoses();
-        try
-        {
-            // Single-threaded: faster for a world this size, and Jitter's thread pool never starts.
-            simulation.Step(step, multiThread: false);
-        }
-        catch (Exception e)
-        {
-            world.guard.Report(null, "physics step", e);
-            return;
-        }
+        // Single-threaded: faster for a world this size, and Jitter's thread pool never starts.
+        if (!world.guard.Invoke(null, "physics step", (simulation, step), static x => x.simulation.Step(x.step, multiThread: false))) return;
         WriteBackBodies();
         volumes.Update(movers, events);
         contacts.Update(bodies, events);
@@ -254,14 +246,7 @@ public sealed class PhysicsWorld
         b.Position = position;
         b.Orientation = rotation;
         if (!simulated) b.MotionType = rb is not null || c is CharacterController ? MotionType.Kinematic : MotionType.Static;
-        try
-        {
-            c.AddShapes(b, c.builtScale);
-        }
-        catch (Exception e)
-        {
-            world.guard.Report(c, "build collider", e);
-        }
+        world.guard.Invoke(c, "build collider", (c, b), static x => x.c.AddShapes(x.b, x.c.builtScale));
         if (rb is not null)
         {
             rb.collider = c;

@@ -57,19 +57,11 @@ public sealed class SceneManager
         if (pending is null) return;
         var scene = pending;
         pending = null;
+        world.guard.Forget();
         world.UnloadSceneObjects();
         activeScene = scene;
         using (world.Lifecycle.DeferActivation())
-        {
-            try
-            {
-                scene.Build(world);
-            }
-            catch (Exception e)
-            {
-                log.Error($"engine error: scene '{scene.name}' failed to build: {e.GetType().Name}: {e.Message}");
-            }
-        }
+            world.guard.Invoke(null, $"build of scene '{scene.name}'", (scene, world), static x => x.scene.Build(x.world));
         world.BroadcastLevelLoaded(scene.buildIndex);
     }
 }

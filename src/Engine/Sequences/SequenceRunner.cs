@@ -57,16 +57,7 @@ internal sealed class SequenceRunner(GameTime time, Guard guard)
 
     private void Step(Sequence seq)
     {
-        bool more;
-        try
-        {
-            more = seq.routine.MoveNext();
-        }
-        catch (Exception e)
-        {
-            guard.Report(seq.owner, "sequence " + seq.name, e);
-            more = false;
-        }
+        bool more = guard.Invoke(seq.owner, "sequence", seq.name, seq.routine, static routine => routine.MoveNext());
         if (!more || seq.isFinished)
         {
             Finish(seq);

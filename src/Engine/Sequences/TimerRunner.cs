@@ -67,14 +67,7 @@ internal sealed class TimerRunner(GameTime time, Guard guard)
             {
                 if (t.period <= 0f) t.cancelled = true;
                 else t.next += t.period;
-                try
-                {
-                    t.call();
-                }
-                catch (Exception e)
-                {
-                    guard.Report(t.owner, "timer " + t.method, e);
-                }
+                guard.Invoke(t.owner, "timer", t.method, t.call, static call => call());
             }
         }
         timers.RemoveAll(IsGone);

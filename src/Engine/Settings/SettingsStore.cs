@@ -7,7 +7,8 @@ namespace GhostHouse.Engine.Settings;
 /// Integers by key, kept as a JSON object in one file. A key never written reads 0. Writes are
 /// collected and saved at the end of the frame, atomically (temporary file, flush, rename), so a
 /// crash leaves either the old file or the new one. A file that cannot be read is moved aside under
-/// another name, reported once, and the store starts empty.
+/// another name, reported once, and the store starts empty. A save that fails warns once (again only
+/// after a save has worked) and is tried again at the next change, not every frame.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -15,6 +16,8 @@ public sealed class SettingsStore
     private readonly string? path;
     private readonly EngineLog log;
     private bool dirty;
+    private bool waitingForChange;
+    private bool warnedAboutSaving;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
     public SettingsStore(EngineLog log) => this.log = log;
@@ -35,12 +38,13 @@ public sealed class SettingsStore
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
         dirty = true;
+        waitingForChange = false;
     }
 
-    /// <summary>Writes pending changes to disk; a failure is logged and the values stay in memory for the next try.</summary>
+    /// <summary>Writes pending changes to disk; after a failure the values stay in memory and the next change tries again.</summary>
     public void Save()
     {
-        if (!dirty || path is null) return;
+        if (!dirty || waitingForChange || path is null) return;
         var temp = path + ".tmp";
         try
         {
@@ -52,9 +56,13 @@ public sealed class SettingsStore
             }
             File.Move(temp, path, overwrite: true);
             dirty = false;
+            warnedAboutSaving = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            waitingForChange = true;
+            if (warnedAboutSaving) return;
+            warnedAboutSaving = true;
             log.Warning($"settings could not be saved to {path}: {e.Message}");
         }
     }

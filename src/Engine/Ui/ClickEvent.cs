@@ -34,28 +34,9 @@ public sealed class ClickEvent
     {
         var guard = owner.world.guard;
         for (int i = 0; i < bindings.Count; i++)
-        {
-            var b = bindings[i];
-            try
-            {
-                b.Resolve()();
-            }
-            catch (Exception e)
-            {
-                guard.Report(b.target, b.methodName, e);
-            }
-        }
+            guard.Invoke(bindings[i].target, bindings[i].methodName, bindings[i], static b => b.Resolve()());
         for (int i = 0; i < listeners.Count; i++)
-        {
-            try
-            {
-                listeners[i]();
-            }
-            catch (Exception e)
-            {
-                guard.Report(owner, "onClick", e);
-            }
-        }
+            guard.Invoke(owner, "onClick", listeners[i], static listener => listener());
     }
 
     internal ClickEvent CopyFor(Component newOwner)

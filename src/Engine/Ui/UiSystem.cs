@@ -197,15 +197,7 @@ public sealed class UiSystem
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c is not THandler handler || !Listens(c)) continue;
-            try
-            {
-                call(handler, e);
-            }
-            catch (Exception ex)
-            {
-                target.world.guard.Report(c, hook, ex);
-            }
+            if (c is THandler handler && Listens(c)) target.world.guard.Invoke(c, hook, (handler, e, call), static x => x.call(x.handler, x.e));
         }
     }
 

@@ -35,28 +35,9 @@ public sealed class ValueChangedEvent
     {
         var guard = owner.world.guard;
         for (int i = 0; i < bindings.Count; i++)
-        {
-            var b = bindings[i];
-            try
-            {
-                b.Resolve()(value);
-            }
-            catch (Exception e)
-            {
-                guard.Report(b.target, b.methodName, e);
-            }
-        }
+            guard.Invoke(bindings[i].target, bindings[i].methodName, (binding: bindings[i], value), static x => x.binding.Resolve()(x.value));
         for (int i = 0; i < listeners.Count; i++)
-        {
-            try
-            {
-                listeners[i](value);
-            }
-            catch (Exception e)
-            {
-                guard.Report(owner, "onValueChanged", e);
-            }
-        }
+            guard.Invoke(owner, "onValueChanged", (listener: listeners[i], value), static x => x.listener(x.value));
     }
 
     internal ValueChangedEvent CopyFor(Component newOwner)

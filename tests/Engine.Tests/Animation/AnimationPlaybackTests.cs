@@ -221,15 +221,14 @@ public class AnimationPlaybackTests
             var o = world.CreateObject("Door");
             o.AddComponent(new AnimationPlayer());
             script = o.AddScript<UnknownClipPlayer>();
-        });
+        }).ExpectErrors();
         host.Step(2);
 
         Assert.Equal(2, script!.ticks);
         Assert.Equal(0, script.reachedAfterPlay);
-        var errors = host.log.Captured.Where(e => e.level == Diagnostics.LogLevel.Error).ToList();
-        Assert.Equal(2, errors.Count);
-        Assert.Contains("MissingReferenceException", errors[0].message);
-        Assert.Contains("NoSuchClip", errors[0].message);
+        var error = Assert.Single(host.log.Captured, e => e.level == Engine.Diagnostics.LogLevel.Error);
+        Assert.Contains("MissingReferenceException", error.message);
+        Assert.Contains("NoSuchClip", error.message);
         Assert.False(script.GetScript<AnimationPlayer>()!.IsPlaying("NoSuchClip"));
     }
 

@@ -122,7 +122,7 @@ public class AnimationTrackTests
             listener = o.AddScript<Listener>();
             player = o.AddComponent(new AnimationPlayer());
             player.AddClip(clip);
-        });
+        }).ExpectErrors();
         host.frameTime = Frame;
         host.Step();
         player!.Play("Swing");

@@ -15,13 +15,14 @@ internal static class AudioFixture
     public static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * Rate)], 1, Rate);
 
     /// <summary>Built and run for one frame: sources that play on awake stand at their first sample.</summary>
-    public static HeadlessHost Scene(Action<World>? build = null)
+    public static HeadlessHost Scene(Action<World>? build = null, bool expectErrors = false)
     {
         var host = HeadlessHost.ForScene(world =>
         {
             world.CreateObject("Ears").AddComponent(new AudioListener());
             build?.Invoke(world);
         });
+        if (expectErrors) host.ExpectErrors();
         host.Step();
         return host;
     }

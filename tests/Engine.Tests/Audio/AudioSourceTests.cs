@@ -243,7 +243,7 @@ public class AudioSourceTests
     [InlineData(true)]
     public void A_cue_without_a_clip_is_a_missing_reference_that_ends_the_hook(bool atPoint)
     {
-        var host = Scene(w => Source(w, "Board", null).sceneObject.AddScript<CueBoard>().atPoint = atPoint);
+        var host = Scene(w => Source(w, "Board", null).sceneObject.AddScript<CueBoard>().atPoint = atPoint, expectErrors: true);
         host.Step(2);
 
         Assert.Equal(0, host.world.Find("Board")!.GetScript<CueBoard>()!.ticksPastTheCue);

@@ -66,17 +66,19 @@ public class InputStepTests
     }
 
     [Fact]
-    public void A_failing_steering_is_logged_each_frame_and_the_frame_goes_on()
+    public void A_failing_steering_is_logged_once_and_every_frame_goes_on()
     {
         Counter? counter = null;
         var host = HeadlessHost.ForScene(w => counter = w.CreateObject("a").AddScript<Counter>());
+        host.Step();                        // the scene loads: the guard starts counting afresh there
         var steering = new FailingSteering();
         host.input.steering = steering;
+        host.ExpectErrors();
         host.Step(3);
         Assert.Equal(3, steering.calls);
-        Assert.Equal(3, counter!.ticks);
+        Assert.Equal(4, counter!.ticks);
         var errors = host.log.Captured.Where(e => e.level == LogLevel.Error).ToList();
-        Assert.Equal(3, errors.Count);
+        Assert.Single(errors);
         Assert.Contains("input steering", errors[0].message);
         Assert.Contains("no stick to steer", errors[0].message);
     }

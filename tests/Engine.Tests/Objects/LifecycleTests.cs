@@ -1,6 +1,8 @@
+using System.Numerics;
 using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Physics;
 
 namespace GhostHouse.Engine.Tests.Objects;
 
@@ -71,6 +73,37 @@ public class LifecycleTests
         c.enabled = true;
         host.Step();
         Assert.Equal(2, c.ticks);
+    }
+
+    public sealed class EveryHook : Recorder
+    {
+        public override void onPhysicsTick() => Note("physics");
+        public override void onEnterVolume(Collider other) => Note("enter " + other.sceneObject.name);
+        public override void onAppPause(bool paused) => Note("pause " + paused);
+    }
+
+    [Fact]
+    public void A_script_disabled_from_the_start_hears_the_event_hooks_and_nothing_else_until_enabled()
+    {
+        EveryHook? r = null;
+        var host = HeadlessHost.ForScene(w =>
+        {
+            var volume = w.CreateObject("volume");
+            volume.AddComponent(new BoxCollider { size = new Vector3(2, 2, 2), isTrigger = true });
+            r = volume.AddScript<EveryHook>();
+            r.enabled = false;
+            var visitor = w.CreateObject("visitor");
+            visitor.AddComponent(new SphereCollider { radius = 0.2f });
+            visitor.AddComponent(new RigidBody { isKinematic = true });
+        });
+        host.Step(1, 0.02f);
+        host.world.BroadcastAppPause(true);
+        host.Step(1, 0.02f);
+        Assert.Equal(["r.wake@1", "r.level0@1", "r.enter visitor@1", "r.pause True@1"], r!.events);
+
+        r.enabled = true;
+        host.Step(1, 0.02f);
+        Assert.Equal(["r.activated@2", "r.begin@3", "r.physics@3", "r.tick@3"], r.events[4..]);
     }
 
     [Fact]
@@ -145,16 +178,15 @@ public class LifecycleTests
     public void A_failing_hook_logs_an_engine_error_keeps_what_it_did_and_the_next_frame_runs()
     {
         Faulty? f = null;
-        var host = HeadlessHost.ForScene(w => f = w.CreateObject("broken thing").AddScript<Faulty>());
+        var host = HeadlessHost.ForScene(w => f = w.CreateObject("broken thing").AddScript<Faulty>()).ExpectErrors();
         host.Step(3);
         Assert.Equal(3, f!.before);
         Assert.Equal(0, f.after);
-        var errors = host.log.Captured.Where(e => e.level == LogLevel.Error).ToList();
-        Assert.Equal(3, errors.Count);
-        Assert.Contains("Faulty.onTick", errors[0].message);
-        Assert.Contains("'broken thing'", errors[0].message);
-        Assert.Contains("NullReferenceException", errors[0].message);
-        Assert.Matches(@"\(at LifecycleTests\.cs:\d+\)", errors[0].message);
+        var error = Assert.Single(host.log.Captured, e => e.level == LogLevel.Error).message;
+        Assert.Contains("Faulty.onTick", error);
+        Assert.Contains("'broken thing'", error);
+        Assert.Contains("NullReferenceException", error);
+        Assert.Matches(@"\(at LifecycleTests\.cs:\d+\)", error);
     }
 
     public sealed class Faulty : Script

@@ -72,7 +72,7 @@ public class VolumeTests
             v.sceneObject.AddScript<Faulty>();
             cc = Player(w, Vector3.Zero);
             cc.sceneObject.AddScript<VolumeLog>();
-        });
+        }).ExpectErrors();
         host.Step(3);
         Assert.Equal(new[] { "enter cellar" }, cc.sceneObject.GetScript<VolumeLog>()!.lines);
         Assert.Contains(host.log.Captured, e => e.message.Contains("onEnterVolume") && e.message.Contains("broken volume script"));

@@ -64,7 +64,7 @@ public class SceneLoadTests
     [Fact]
     public void An_unknown_scene_is_an_engine_error_and_the_current_scene_runs_on()
     {
-        var host = TwoScenes();
+        var host = TwoScenes().ExpectErrors();
         host.world.scenes.LoadScene("Attic");
         host.Step();
         Assert.Contains(host.log.Captured, e => e.level == LogLevel.Error && e.message.Contains("'Attic'"));

@@ -81,6 +81,7 @@ public class SequenceTests
     public void Several_sequences_run_at_once_and_a_failing_step_ends_only_its_own()
     {
         var (host, s) = NewStager();
+        host.ExpectErrors();
         s.StartSequence(s.FailsOnSecondStep());
         s.StartSequence(s.Staged("b", 0.1f));
         host.Step(4);

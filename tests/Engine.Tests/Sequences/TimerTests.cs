@@ -56,12 +56,16 @@ public class TimerTests
     }
 
     [Fact]
-    public void A_failing_call_is_logged_and_the_timer_keeps_its_schedule()
+    public void A_failing_call_is_logged_once_and_the_timer_keeps_its_schedule()
     {
         var (host, t) = NewTeleporter();
+        host.ExpectErrors();
         t.InvokeRepeating("Broken", 0f, 0.5f);
         host.StepSeconds(1.1f);
-        Assert.Equal(3, host.log.Captured.Count(e => e.level == LogLevel.Error && e.message.Contains("Teleporter.timer Broken")));
+        Assert.Single(host.log.Captured, e => e.level == LogLevel.Error && e.message.Contains("Teleporter.timer Broken"));
+        host.StepSeconds(4f);
+        // Calls at 0.5 s, 1 s, ... 5 s failed again; the line about them comes 5 s after the first.
+        Assert.Contains(host.log.Captured, e => e.level == LogLevel.Error && e.message.EndsWith("Teleporter.timer Broken on 'Vethrissa' repeated 10 more times"));
     }
 
     [Fact]

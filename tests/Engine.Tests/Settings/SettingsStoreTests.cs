@@ -66,16 +66,34 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_cannot_write_warns_and_keeps_the_values_for_the_next_try()
+    public void A_save_that_cannot_write_warns_once_keeps_the_values_and_tries_again_at_the_next_change()
     {
         var blocked = Path.Combine(folder, "blocked");
+        var file = Path.Combine(blocked, "settings.json");
         File.WriteAllText(blocked, "a file where the folder should be");
         var log = new EngineLog();
         log.StartCapture();
-        var store = new SettingsStore(Path.Combine(blocked, "settings.json"), log);
+        var store = new SettingsStore(file, log);
         store.SetInt("SensSlideData", 90);
-        store.Save();
+        for (int frame = 0; frame < 60; frame++) store.Save();
         Assert.Equal(90, store.GetInt("SensSlideData"));
-        Assert.Contains(log.Captured, e => e.level == LogLevel.Warning && e.message.Contains("could not be saved"));
+        var warning = Assert.Single(log.Captured);
+        Assert.Equal(LogLevel.Warning, warning.level);
+        Assert.Contains("could not be saved", warning.message);
+
+        File.Delete(blocked);
+        store.Save();
+        Assert.False(File.Exists(file));
+        store.SetInt("GDPRoption", 1);
+        store.Save();
+        var saved = new SettingsStore(file, log);
+        Assert.Equal((90, 1), (saved.GetInt("SensSlideData"), saved.GetInt("GDPRoption")));
+
+        // Once a save has worked, the next failure is news again.
+        Directory.Delete(blocked, recursive: true);
+        File.WriteAllText(blocked, "blocked again");
+        store.SetInt("GDPRoption", 2);
+        store.Save();
+        Assert.Equal(2, log.Captured.Count(e => e.level == LogLevel.Warning));
     }
 }

@@ -64,6 +64,7 @@ public class ButtonAndSliderTests
     public void A_failing_or_unknown_click_method_is_logged_and_the_other_handlers_still_run()
     {
         var (host, button, menu) = BuildButton();
+        host.ExpectErrors();
         button.onClick.Bind(menu, "clickNowhere");
         button.onClick.AddListener(() => throw new MissingReferenceException("no sound board"));
         button.onClick.AddListener(() => menu.calls.Add("last"));

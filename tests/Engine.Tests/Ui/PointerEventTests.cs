@@ -127,7 +127,7 @@ public class PointerEventTests
             var pad = UiScene.Panel(world, UiScene.Canvas(world), "Pad", 0, 0, 400, 400);
             pad.AddScript<Thrower>();
             log = pad.AddScript<PointerLog>();
-        });
+        }).ExpectErrors();
         host.Step();
         host.Press(10, 10);
 

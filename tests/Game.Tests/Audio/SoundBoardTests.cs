@@ -56,7 +56,8 @@ public class SoundBoardTests
     public void An_empty_cue_is_a_missing_reference()
     {
         var (host, board) = Board();
-        host.world.guard.Run(board, "test", board.vethrissaScream);
+        host.ExpectErrors();
+        host.world.guard.Invoke(board, "test", board, static b => b.vethrissaScream());
         Assert.Contains(host.log.Captured, e => e.level == LogLevel.Error);
         Assert.Equal(0, host.world.audio.voices.Length);
     }
@@ -84,8 +85,10 @@ public class SoundBoardTests
         music.PlayMusicTrack(0);
         host.Step();
         Assert.InRange(source.time, 0f, 0.05f);
-        host.world.guard.Run(music, "PlayMusicTrack", () => music.PlayMusicTrack(tracks));
+        host.ExpectErrors();
+        host.world.guard.Invoke(music, "PlayMusicTrack", tracks, t => music.PlayMusicTrack(t));
         Assert.False(source.isPlaying);
+        Assert.Contains(host.log.Captured, e => e.level == LogLevel.Error && e.message.Contains("MusicManager.PlayMusicTrack") && e.message.Contains("ArgumentOutOfRangeException"));
     }
 
     [Fact]

@@ -92,6 +92,7 @@ public class DifficultyButtonTests
         BetweenScenesValues.difficultyMedium = false;
         BetweenScenesValues.difficultyHard = false;
         var menu = Build();
+        menu.host.ExpectErrors();
         var easy = menu.buttons["EasyButton"].GetScript<ClickEasyButton>()!;
         easy.ljudHolder = null;
         Click(menu, "EasyButton");

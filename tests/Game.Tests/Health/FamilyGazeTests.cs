@@ -26,6 +26,7 @@ public class FamilyGazeTests
             gaze.screenSoundHolder = sound;
         });
         host.frameTime = 0.1f;
+        if (!effects) host.ExpectErrors();
         host.Step();
         return (host, gaze!, danger!, blood!);
     }

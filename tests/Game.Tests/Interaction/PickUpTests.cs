@@ -153,6 +153,7 @@ public class PickUpTests
     public void A_missing_holder_costs_that_tap_alone_and_the_next_frame_runs_normally()
     {
         var rig = InteractionRig.Create();
+        rig.host.ExpectErrors();
         rig.items.scriptHolderKey = null;
         var key = rig.Place("key");
 
