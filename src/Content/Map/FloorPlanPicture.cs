@@ -19,13 +19,13 @@ public static class FloorPlanPicture
     public static readonly Color Furniture = new(0.63f, 0.55f, 0.44f);
     public static readonly Color Tread = new(0.88f, 0.82f, 0.7f);
     public static readonly Color Glass = new(0.36f, 0.56f, 0.8f);
-    public static readonly Color Door = new(0.52f, 0.34f, 0.16f);
+    public static readonly Color Door = new(0.42f, 0.25f, 0.1f);
     public static readonly Color Barred = new(0.72f, 0.12f, 0.1f);
 
     /// <summary>How much further than built each wall is drawn on every side, in metres.</summary>
     public const float WallGrowth = 0.07f;
     private const float TreadLine = 0.07f;
-    private const float ThresholdDepth = 0.18f;
+    private const float ThresholdDepth = 0.26f;
 
     /// <summary>Doors that open to a tap without anything carried.</summary>
     private static readonly HashSet<string> OpenDoors = ["door", "cellardoor", "selfClosedDoor"];

@@ -138,8 +138,6 @@ public static class MapScreenBuilder
         var house = Floors[floor - 1];
         foreach (var room in plan.rooms.Where(r => r.floor == house))
             Label(world, mapObject, frame, unitsPerMetre, RoomLabel.Of(room.name), room.area.MaxBy(r => r.width * r.depth));
-        foreach (var flight in plan.stairs.Where(f => f.lower == house || f.upper == house))
-            Label(world, mapObject, frame, unitsPerMetre, flight.lower == house ? "Up" : "Down", new PlanRect(flight.minX, Math.Min(flight.bottomZ, flight.topZ), flight.maxX, Math.Max(flight.bottomZ, flight.topZ)));
 
         var arrowObject = PlayerHudBuilder.Element(world, "PlayerMarker", mapObject, Vector2.Zero, Vector2.Zero, new Vector2(ArrowSize, ArrowSize), Vector2.Zero);
         var arrow = arrowObject.AddComponent(new Image { picture = arrows[0], raycastTarget = false });

@@ -6,10 +6,10 @@ namespace GhostHouse.Content.Map;
 public static class RoomLabel
 {
     /// <summary>Letter sizes tried, in canvas units, the largest first.</summary>
-    public static readonly float[] Sizes = [15f, 12f];
+    public static readonly float[] Sizes = [18f, 14f];
 
     /// <summary>A serif letter is about this wide for its height, on average.</summary>
-    public const float LetterWidth = 0.52f;
+    public const float LetterWidth = 0.56f;
 
     /// <summary>"WestCorridor" reads "West corridor".</summary>
     public static string Of(string roomName)
