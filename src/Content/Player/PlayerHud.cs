@@ -14,6 +14,7 @@ public sealed class PlayerHud
     public required SceneObject counterText;
     public required SceneObject keyCounterText;
     public required SceneObject mapButton;
+    public required Button mapButtonClick;
     public required SceneObject optionsMenu;
     public required Slider sensitivitySlider;
     public required saveSensitivityData sensitivity;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Content.Map;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
@@ -9,8 +10,8 @@ namespace GhostHouse.Content.Player;
 
 /// <summary>
 /// The game scene's HUD: the movement joystick bottom left, an invisible look area over the right of
-/// the screen, the options button and its menu with the sensitivity slider, and the places for the
-/// counters and the map button that later content fills.
+/// the screen, the options button and its menu with the sensitivity slider, the map button (the map screen
+/// binds it), and the places for the counters that later content fills.
 /// </summary>
 public static class PlayerHudBuilder
 {
@@ -48,8 +49,10 @@ public static class PlayerHudBuilder
         var counter = Placeholder(world, canvas, "CounterText", new Vector2(0f, 1f), new Vector2(170f, -48f));
         var keyCounter = Placeholder(world, canvas, "KeyCounterText", new Vector2(0f, 1f), new Vector2(170f, -96f));
         var map = Element(world, "MapButton", canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-144f, -56f));
-        // Nothing to open yet: the button takes its place unseen and untouchable until the map exists.
-        map.AddComponent(new Image { color = Color.Clear, raycastTarget = false });
+        map.AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.1f, 0.45f) });
+        var mapIcon = Element(world, "Icon", map, Vector2.Zero, Vector2.One, new Vector2(-12f, -12f), Vector2.Zero);
+        mapIcon.AddComponent(new Image { picture = MapPictures.Icon(64), raycastTarget = false });
+        var mapClick = map.AddComponent(new Button());
         map.SetActive(false);
 
         return new PlayerHud
@@ -61,6 +64,7 @@ public static class PlayerHudBuilder
             counterText = counter,
             keyCounterText = keyCounter,
             mapButton = map,
+            mapButtonClick = mapClick,
             optionsMenu = menu,
             sensitivitySlider = slider,
             sensitivity = sensitivity,
@@ -101,7 +105,7 @@ public static class PlayerHudBuilder
         return o;
     }
 
-    private static SceneObject Element(World world, string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 position)
+    internal static SceneObject Element(World world, string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 position)
     {
         var o = world.CreateObject(name, parent.transform);
         o.layer = Layers.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using GhostHouse.Content.Art;
 using GhostHouse.Content.Characters;
 using GhostHouse.Content.House;
+using GhostHouse.Content.Map;
 using GhostHouse.Content.Player;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Hosting;
@@ -9,12 +10,14 @@ using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Game;
+using GhostHouse.Game.Interaction;
 
 namespace GhostHouse.Content.Scenes;
 
 /// <summary>
 /// The game scene: the house on its three storeys with its textures and colliders, the lamps (one left
-/// on), moonlight at the windows, the player at the spawn, the sound boards and the music, then the cast.
+/// on), moonlight at the windows, the player at the spawn, the sound boards and the music, the map screen,
+/// then the cast.
 /// Each builder is handed what the earlier ones built; nothing is looked up by name.
 /// </summary>
 public static class GhostHouseInsideScene
@@ -44,7 +47,26 @@ public static class GhostHouseInsideScene
         fog.color = new Color(0.008f, 0.01f, 0.018f);
         fog.startDistance = 2.5f;
         fog.endDistance = 22f;
+        var links = MapLinksForNow(world, rig);
+        MapScreenBuilder.Build(world, house.geometry, rig, boards.effects, links, MapScreenBuilder.FloorNumber(spawn.floor));
         StalkerCast.Build(world, house, rig, boards, sounds);
+    }
+
+    /// <summary>
+    /// What the map screen hides and brings back, as far as the house has it yet: the HUD's counter
+    /// places, hidden places for the cellar-key and crowbar pictures, an empty parent for the message
+    /// texts, and the map holder with the close button's script.
+    /// </summary>
+    private static MapScreenLinks MapLinksForNow(World world, PlayerRig rig)
+    {
+        var hud = rig.hud;
+        var cellarKey = PlayerHudBuilder.Element(world, "CellarKeyPicture", hud.canvas, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(64f, 64f), new Vector2(60f, -150f));
+        cellarKey.SetActive(false);
+        var crowbar = PlayerHudBuilder.Element(world, "CrowbarPicture", hud.canvas, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(64f, 64f), new Vector2(130f, -150f));
+        crowbar.SetActive(false);
+        var texts = PlayerHudBuilder.Element(world, "AllaTexter", hud.canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var closer = world.CreateObject("MapHolder").AddScript<CloseMapButton>();
+        return new MapScreenLinks(hud.keyCounterText, hud.counterText, cellarKey, crowbar, texts, closer);
     }
 
     /// <summary>The lamps, then a moonlight at each window.</summary>
