@@ -44,7 +44,9 @@ public static class GhostHouseInsideScene
         fog.color = new Color(0.008f, 0.01f, 0.018f);
         fog.startDistance = 2.5f;
         fog.endDistance = 22f;
-        StalkerCast.Build(world, house, rig, boards, sounds);
+        var cast = StalkerCast.Build(world, house, rig, boards, sounds);
+        QuitDialogBuilder.Build(world, rig.hud, cast.gameController);
+        OneMoreChanceBuilder.Build(world, rig, cast);
     }
 
     /// <summary>The lamps, then a moonlight at each window.</summary>

@@ -35,7 +35,9 @@ public class PlayerHealthOwn : Script
     public SceneObject? BlackScreen;
     public SceneObject? gameOver;
     public SceneObject? gameController;
+    public SceneObject? oneMoreChanceMenu;
     public bool dead;
+    public bool chanceOffered;
     public bool seeVethrissaFreeze;
 
     public float startingHealth;
@@ -112,6 +114,13 @@ public class PlayerHealthOwn : Script
         yield return Wait.Seconds(2.4f);
         BlackScreen!.SetActive(true);
         screenSoundHolder!.GetScript<PlayMusic>()!.stopAudio();
+        // Once per game, a scene with a one-more-chance screen offers it before the game over.
+        if (oneMoreChanceMenu != null && !chanceOffered)
+        {
+            chanceOffered = true;
+            oneMoreChanceMenu.SetActive(true);
+            yield break;
+        }
         StartSequence(blackScreen());
     }
 
