@@ -8,8 +8,8 @@ namespace GhostHouse.Game.Health;
 /// <summary>
 /// The player's health while the stalker hunts: drained while she holds the player's gaze, refilled
 /// when it breaks, shown as a blood overlay and a swelling danger noise. At zero the death plays:
-/// scream, the title character over the player, a black screen, the game-over screen, then the ad
-/// flow back to the menu. There is no respawn.
+/// scream, the title character over the player, a black screen, once per game the offer of one more
+/// chance, then the game-over screen and the ad flow back to the menu.
 /// </summary>
 public class PlayerHealthOwn : Script
 {
