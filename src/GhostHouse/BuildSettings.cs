@@ -6,7 +6,12 @@ namespace GhostHouse;
 public static class BuildSettings
 {
     /// <summary>The ads account's application key; empty when the build gave none.</summary>
-    public static string AdsApplicationKey { get; } = typeof(BuildSettings).Assembly
+    public static string AdsApplicationKey { get; } = Metadata("AdsApplicationKey");
+
+    /// <summary>The maker's information page; empty when the build gave none (the link then refuses to open).</summary>
+    public static string MakerInfoAddress { get; } = Metadata("MakerInfoAddress");
+
+    private static string Metadata(string key) => typeof(BuildSettings).Assembly
         .GetCustomAttributes<AssemblyMetadataAttribute>()
-        .FirstOrDefault(a => a.Key == "AdsApplicationKey")?.Value ?? "";
+        .FirstOrDefault(a => a.Key == key)?.Value ?? "";
 }

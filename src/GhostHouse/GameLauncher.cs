@@ -32,7 +32,7 @@ public static class GameLauncher
 
         if (options.headless)
         {
-            // Nobody is there to close an ad: it closes itself after its minimum time.
+            // Nobody is there to close an ad: it closes itself after its minimum time. Links are only recorded.
             var ads = new AdsOptions { mode = options.ads, autoCloseSeconds = 0f };
             var host = new HeadlessHost(registry, options.scene, options.seed, settings, log, ads, strict: false, tags: GameTags.All);
             host.input.steering = new KeyboardJoystick();
@@ -42,6 +42,7 @@ public static class GameLauncher
 
         var world = new World(new WorldOptions { scenes = registry, log = log, seed = options.seed, settings = _ => settings, ads = new AdsOptions { mode = options.ads }, tags = GameTags.All });
         world.input.steering = new KeyboardJoystick();
+        world.urls.opener = new DesktopUrlOpener(log);
         if (options.scene is not null) world.scenes.LoadScene(options.scene);
         else world.scenes.LoadScene(0);
         var desktop = new DesktopOptions

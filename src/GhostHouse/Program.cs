@@ -2,6 +2,7 @@ using GhostHouse;
 using GhostHouse.Content.Scenes;
 
 GhostHouse.Game.Ads.StartTheApp.appKey = GhostHouse.BuildSettings.AdsApplicationKey;
+GhostHouse.Game.Ads.clickMoreInfo.hemsida = GhostHouse.BuildSettings.MakerInfoAddress;
 var registry = GameScenes.CreateRegistry();
 var (options, errors) = GameCommandLine.Parse(args, registry.Names);
 if (errors.Count > 0)

@@ -100,6 +100,7 @@ public static class StalkerCast
             dangerNoise = dangerNoise,
             vethrissaOverPlayer = overPlayer,
             gameOver = gameOver,
+            gameController = controller,
             sceneStart = start,
         };
     }

@@ -6,7 +6,7 @@ using GhostHouse.Game.Health;
 
 namespace GhostHouse.Content.Characters;
 
-/// <summary>The cast as built: Vethrissa, the player's health and danger noise, the death screens and the scene's start.</summary>
+/// <summary>The cast as built: Vethrissa, the player's health and danger noise, the death screens, the game controller and the scene's start.</summary>
 public sealed class StalkerCastResult
 {
     public required SceneObject vethrissa;
@@ -15,5 +15,6 @@ public sealed class StalkerCastResult
     public required PlayMusic dangerNoise;
     public required SceneObject vethrissaOverPlayer;
     public required SceneObject gameOver;
+    public required SceneObject gameController;
     public required WhenScenStarts sceneStart;
 }

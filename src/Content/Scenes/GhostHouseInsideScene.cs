@@ -49,7 +49,9 @@ public static class GhostHouseInsideScene
         fog.endDistance = 22f;
         var links = MapLinksForNow(world, rig);
         MapScreenBuilder.Build(world, house.geometry, rig, boards.effects, links, MapScreenBuilder.FloorNumber(spawn.floor));
-        StalkerCast.Build(world, house, rig, boards, sounds);
+        var cast = StalkerCast.Build(world, house, rig, boards, sounds);
+        QuitDialogBuilder.Build(world, rig.hud, cast.gameController);
+        OneMoreChanceBuilder.Build(world, rig, cast);
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace GhostHouse.Engine.Ads;
 
 /// <summary>
 /// The game's ads service, offline: it "loads" a full-screen house ad after a short delay and shows
-/// it as an overlay the player closes. Nothing leaves the machine. Notifications are queued and
+/// it as an overlay the player closes; the same house ad serves as the rewarded video, which needs
+/// no load and earns its reward once the player has watched it to the close. Nothing leaves the machine. Notifications are queued and
 /// delivered on the main thread between frames, at the start of the next frame.
 /// </summary>
 public sealed class AdsClient
@@ -61,6 +62,9 @@ public sealed class AdsClient
 
     /// <summary>The house ad is on screen.</summary>
     public bool isShowing { get; private set; }
+
+    /// <summary>The ad on screen is the rewarded video.</summary>
+    public bool isRewarded { get; private set; }
 
     /// <summary>The player may close the shown ad now.</summary>
     public bool canClose => isShowing && time.unscaledTimeAsDouble - shownAt >= options.minimumShowSeconds;
@@ -121,19 +125,45 @@ public sealed class AdsClient
         Notify(onFullScreenShowSucceeded, now);
     }
 
-    /// <summary>The player asks to close the ad; ignored until the minimum time is over.</summary>
+    /// <summary>Shows the house ad as a rewarded video; without ads (no key, no fill, failing shows) or with an ad already up it fails.</summary>
+    public void adsShowRewarded()
+    {
+        double now = time.unscaledTimeAsDouble;
+        if (isShowing || !isInitialized || options.mode != AdsMode.Fill)
+        {
+            Notify(onRewardedShowFailed, now);
+            return;
+        }
+        isShowing = true;
+        isRewarded = true;
+        shownAt = now;
+        Notify(onRewardedOpened, now);
+    }
+
+    /// <summary>The player asks to close the ad; ignored until the minimum time is over. A rewarded video closed then has been watched to its end.</summary>
     public bool Close()
     {
         if (!canClose) return false;
         isShowing = false;
-        Notify(onFullScreenClosed, time.unscaledTimeAsDouble);
+        double now = time.unscaledTimeAsDouble;
+        if (isRewarded)
+        {
+            isRewarded = false;
+            Notify(onRewardedEnded, now);
+            Notify(onRewardedGranted, now);
+            Notify(onRewardedClosed, now);
+        }
+        else
+        {
+            Notify(onFullScreenClosed, now);
+        }
         return true;
     }
 
-    /// <summary>The player clicked the ad itself.</summary>
+    /// <summary>The player clicked the full-screen ad itself (the rewarded video reports no clicks).</summary>
     public void Click()
     {
-        if (isShowing) Notify(onFullScreenClicked, time.unscaledTimeAsDouble);
+        if (isShowing && !isRewarded) Notify(onFullScreenClicked, time.unscaledTimeAsDouble);
     }
 
     /// <summary>The frame's notification step: delivers everything that is due, in order.</summary>

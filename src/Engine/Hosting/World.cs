@@ -4,6 +4,7 @@ using GhostHouse.Engine.Animation;
 using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Input;
+using GhostHouse.Engine.Links;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Randomness;
@@ -41,6 +42,7 @@ public sealed class World
         scenes = new SceneManager(this, options.scenes, log);
         physics = new PhysicsWorld(this);
         ads = new AdsClient(options.ads ?? new AdsOptions(), log, guard, time);
+        urls = new UrlLinks(log);
         FrameSteps = new FrameLoop(this);
     }
 
@@ -60,6 +62,9 @@ public sealed class World
     public UiSystem ui { get; } = new();
     public RenderScene rendering { get; } = new();
     public AdsClient ads { get; }
+
+    /// <summary>Web pages opened in the system's browser.</summary>
+    public UrlLinks urls { get; }
 
     /// <summary>The window's renderer and sound output, when there is a window.</summary>
     public IPresenter? presenter { get; set; }

@@ -8,8 +8,8 @@ namespace GhostHouse.Game.Health;
 /// <summary>
 /// The player's health while the stalker hunts: drained while she holds the player's gaze, refilled
 /// when it breaks, shown as a blood overlay and a swelling danger noise. At zero the death plays:
-/// scream, the title character over the player, a black screen, the game-over screen, then the ad
-/// flow back to the menu. There is no respawn.
+/// scream, the title character over the player, a black screen, once per game the offer of one more
+/// chance, then the game-over screen and the ad flow back to the menu.
 /// </summary>
 public class PlayerHealthOwn : Script
 {
@@ -35,7 +35,9 @@ public class PlayerHealthOwn : Script
     public SceneObject? BlackScreen;
     public SceneObject? gameOver;
     public SceneObject? gameController;
+    public SceneObject? oneMoreChanceMenu;
     public bool dead;
+    public bool chanceOffered;
     public bool seeVethrissaFreeze;
 
     public float startingHealth;
@@ -112,6 +114,13 @@ public class PlayerHealthOwn : Script
         yield return Wait.Seconds(2.4f);
         BlackScreen!.SetActive(true);
         screenSoundHolder!.GetScript<PlayMusic>()!.stopAudio();
+        // Once per game, a scene with a one-more-chance screen offers it before the game over.
+        if (oneMoreChanceMenu != null && !chanceOffered)
+        {
+            chanceOffered = true;
+            oneMoreChanceMenu.SetActive(true);
+            yield break;
+        }
         StartSequence(blackScreen());
     }
 

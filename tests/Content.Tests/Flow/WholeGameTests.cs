@@ -56,7 +56,10 @@ public class WholeGameTests
         Assert.True(health.dead, $"still alive at {health.health}");
         Assert.InRange(caughtFor, soonest, latest);
 
-        host.StepSeconds(10.9f + 2.2f);   // the hand-off, then two seconds behind the black cover
+        host.StepSeconds(3.9f + 0.1f);   // the fall, the scream, the black screen: then the offer of one more chance
+        Assert.True(w.Find("OneMoreChanceMenu")!.activeSelf);
+        TapButton(host, "NoThanksButton");
+        host.StepSeconds(7f + 2.2f);   // the game over, the hand-off, then two seconds behind the black cover
         Assert.True(w.ads.isShowing);
         Assert.Equal(0f, w.time.timeScale);
         Assert.True(w.audio.pause);

@@ -22,7 +22,8 @@ public class AdsClientTests
         host.Step();
         var ads = host.world.ads;
         ads.adsInit(key);
-        foreach (var n in new[] { ads.onFullScreenReady, ads.onFullScreenLoadFailed, ads.onFullScreenOpened, ads.onFullScreenShowSucceeded, ads.onFullScreenShowFailed, ads.onFullScreenClosed })
+        foreach (var n in new[] { ads.onFullScreenReady, ads.onFullScreenLoadFailed, ads.onFullScreenOpened, ads.onFullScreenShowSucceeded, ads.onFullScreenShowFailed, ads.onFullScreenClosed,
+            ads.onRewardedOpened, ads.onRewardedEnded, ads.onRewardedGranted, ads.onRewardedClosed, ads.onRewardedShowFailed })
             n.Subscribe(l!, () => l!.Hear(n.name));
         return (host, l!);
     }
@@ -48,6 +49,45 @@ public class AdsClientTests
         Assert.True(ads.Close());
         host.Step();
         Assert.Equal(["onFullScreenReady@6", "onFullScreenOpened@7", "onFullScreenShowSucceeded@7", "onFullScreenClosed@17"], l.heard);
+    }
+
+    [Fact]
+    public void A_rewarded_video_needs_no_load_and_grants_its_reward_when_closed_after_the_minimum_time()
+    {
+        var (host, l) = Start(AdsMode.Fill);
+        var ads = host.world.ads;
+        ads.adsShowRewarded();
+        Assert.True(ads.isShowing);
+        Assert.True(ads.isRewarded);
+        ads.Click();
+        host.Step(5);
+        Assert.False(ads.Close());
+        host.Step(5);
+        Assert.True(ads.Close());
+        Assert.False(ads.isRewarded);
+        host.Step();
+        Assert.Equal(["onRewardedOpened@2", "onRewardedEnded@12", "onRewardedGranted@12", "onRewardedClosed@12"], l.heard);
+    }
+
+    [Theory]
+    [InlineData(AdsMode.NoFill, "0a1b2c3d", false)]
+    [InlineData(AdsMode.FailShow, "0a1b2c3d", false)]
+    [InlineData(AdsMode.Fill, "not-a-key", false)]
+    [InlineData(AdsMode.Fill, "0a1b2c3d", true)]   // an ad already up
+    public void A_rewarded_video_that_cannot_show_says_so(AdsMode mode, string key, bool adAlreadyUp)
+    {
+        var (host, l) = Start(mode, key);
+        var ads = host.world.ads;
+        if (adAlreadyUp)
+        {
+            ads.adsShowRewarded();
+            host.Step();
+            l.heard.Clear();
+        }
+        ads.adsShowRewarded();
+        host.Step();
+        Assert.Equal(["onRewardedShowFailed"], l.heard.Select(h => h.Split('@')[0]));
+        Assert.Equal(adAlreadyUp, ads.isShowing);
     }
 
     [Theory]
