@@ -6,7 +6,7 @@ using GhostHouse.Engine.Objects;
 namespace GhostHouse.Bench;
 
 /// <summary>World pose reads at the leaf of a 40-deep chain of objects, each turned and moved a little.</summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class TransformChainBenchmark
 {
     public const int Depth = 40;
