@@ -16,11 +16,12 @@ public sealed class Transform : EngineObject
     private Transform? parentRef;
 
     // The cached world pose. A stale transform has only stale descendants, so marking stops where one already is.
-    private bool stale = true;
     private Matrix4x4 worldMatrix;
     private Quaternion worldRotation;
     private Vector3 worldScale;
-    private int versionValue;
+    // The version, with the sign bit set while the cached pose is stale: one load tells both, on the physics scan.
+    private int stamp = StaleBit;
+    private const int StaleBit = int.MinValue;
 
     internal Transform(SceneObject owner) => sceneObject = owner;
 
@@ -46,8 +47,13 @@ public sealed class Transform : EngineObject
     {
         get
         {
-            Refresh();
-            return versionValue;
+            int v = stamp;
+            if (v < 0)
+            {
+                Recompute();
+                v = stamp;
+            }
+            return v;
         }
     }
 
@@ -237,21 +243,26 @@ public sealed class Transform : EngineObject
 
     private void MarkStale()
     {
-        if (stale) return;
-        stale = true;
+        if (stamp < 0) return;
+        stamp |= StaleBit;
         for (int i = 0; i < children.Count; i++) children[i].MarkStale();
     }
 
     // Small enough to inline into every world read; the work is out of line.
     private void Refresh()
     {
-        if (stale) Recompute();
+        if (stamp < 0) Recompute();
     }
 
     // The world pose from the parent's (made fresh first); a new pose is a new version.
     private void Recompute()
     {
-        var local = Matrix4x4.CreateScale(scl) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
+        // Scale, then rotation, then translation: as rows, the rotated axes times the scale, then the position.
+        var local = Matrix4x4.CreateFromQuaternion(rot);
+        local.X *= scl.X;
+        local.Y *= scl.Y;
+        local.Z *= scl.Z;
+        local.Translation = pos;
         var p = parent;
         if (p is null)
         {
@@ -266,8 +277,7 @@ public sealed class Transform : EngineObject
             worldRotation = Quaternion.Normalize(p.worldRotation * rot);
             worldScale = p.worldScale * scl;
         }
-        stale = false;
-        versionValue++;
+        stamp = ((stamp & int.MaxValue) + 1) & int.MaxValue;
     }
 
     internal override string DescribeForErrors() => sceneObject.name;
