@@ -11,6 +11,7 @@ public class TransformChainBenchmark
 {
     public const int Depth = 40;
 
+    private Transform root = null!;
     private Transform leaf = null!;
 
     [GlobalSetup]
@@ -28,6 +29,7 @@ public class TransformChainBenchmark
             t.SetParent(parent, worldPositionStays: false);
             t.localPosition = new Vector3(0.1f, 0.2f, 0.3f);
             t.localRotation = Quaternion.CreateFromYawPitchRoll(0.05f, 0.02f, 0.01f);
+            root ??= t;
             parent = t;
         }
         leaf = parent!;
@@ -38,4 +40,12 @@ public class TransformChainBenchmark
 
     [Benchmark]
     public Quaternion LeafRotation() => leaf.rotation;
+
+    /// <summary>The worst case for a cache: the whole chain changed since the last read.</summary>
+    [Benchmark]
+    public Vector3 LeafPositionAfterRootMoved()
+    {
+        root.localPosition += new Vector3(0.001f, 0, 0);
+        return leaf.position;
+    }
 }
