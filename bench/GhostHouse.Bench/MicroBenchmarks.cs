@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace GhostHouse.Bench;
 
-/// <summary>NAME <c>micro</c>: hands the remaining arguments to BenchmarkDotNet's switcher.</summary>
+/// <summary>NAME <c>micro</c>: hands the remaining arguments to BenchmarkDotNet's switcher (e.g. <c>--filter *TransformChain*</c>).</summary>
 public sealed class MicroBenchmarks : IBenchmark
 {
     public string Name => "micro";

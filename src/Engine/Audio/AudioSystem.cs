@@ -63,25 +63,13 @@ public sealed class AudioSystem
     internal void AddListener(AudioListener l)
     {
         Bind(l.world.log);
-        if (IndexOfListener(l) >= 0) return;
+        if (listeners.Contains(l)) return;
         listeners.Add(l);
         warnedNoListener = false;
         if (listeners.Count == 2) log?.Warning($"audio: more than one audio listener is active; '{listeners[0].sceneObject.name}' hears the world");
     }
 
-    internal void RemoveListener(AudioListener l)
-    {
-        int i = IndexOfListener(l);
-        if (i >= 0) listeners.RemoveAt(i);
-    }
-
-    // By identity: destroyed engine objects all compare equal to null, and so to each other.
-    private int IndexOfListener(AudioListener l)
-    {
-        for (int i = 0; i < listeners.Count; i++)
-            if (ReferenceEquals(listeners[i], l)) return i;
-        return -1;
-    }
+    internal void RemoveListener(AudioListener l) => listeners.Remove(l);
 
     internal VoiceSlot? Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, double position)
     {

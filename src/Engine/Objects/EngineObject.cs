@@ -3,8 +3,10 @@ using System.Runtime.CompilerServices;
 namespace GhostHouse.Engine.Objects;
 
 /// <summary>
-/// Base of everything that lives in a scene. Once destroyed it compares equal to null, so
-/// scripts can test a reference with <c>== null</c>; touching it after that is a missing reference.
+/// Base of everything that lives in a scene. Once destroyed it compares equal to null with
+/// <c>==</c>, so scripts can test a reference with <c>== null</c>; touching it after that is a
+/// missing reference. <see cref="Equals(object?)"/> and <see cref="GetHashCode"/> stay by reference,
+/// so lists, sets and dictionaries keep telling destroyed objects apart.
 /// </summary>
 public abstract class EngineObject
 {
@@ -26,9 +28,9 @@ public abstract class EngineObject
     /// <summary>A live object is true, a missing or destroyed one false.</summary>
     public static implicit operator bool(EngineObject? o) => o is not null && !o.isDestroyed;
 
-    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && isDestroyed;
+    public sealed override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
-    public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
+    public sealed override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
 
     /// <summary>Throws the engine's missing-reference error when this object has been destroyed.</summary>
     protected internal void EnsureAlive()

@@ -15,7 +15,7 @@ internal static class ObjectCopier
 
     public static SceneObject Copy(World world, SceneObject template, Transform? parent)
     {
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = new Dictionary<EngineObject, EngineObject>();
         var copies = new List<Component>();
         var root = CopyTree(world, template, parent, map, copies);
         foreach (var c in copies) Remap(c, map);

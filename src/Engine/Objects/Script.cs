@@ -133,17 +133,17 @@ public abstract class Script : Component
 
     public void StopAllSequences()
     {
-        for (int i = 0; i < ownSequences.Count; i++) ownSequences[i].Stop();
-        ownSequences.Clear();
+        // Each stop takes the sequence off this list.
+        while (ownSequences.Count > 0) ownSequences[^1].Stop();
     }
 
     // ---- Repeating timers ----
 
     /// <summary>Calls the public method <paramref name="methodName"/> after <paramref name="firstDelay"/> seconds, then every <paramref name="period"/> seconds of game time.</summary>
-    public void InvokeRepeating(string methodName, float firstDelay, float period) => world.Timers.Start(this, methodName, firstDelay, period);
+    public TimerHandle InvokeRepeating(string methodName, float firstDelay, float period) => world.Timers.Start(this, methodName, firstDelay, period);
 
     /// <summary>Calls the public method <paramref name="methodName"/> once after <paramref name="delay"/> seconds of game time.</summary>
-    public void Invoke(string methodName, float delay) => world.Timers.Start(this, methodName, delay, 0f);
+    public TimerHandle Invoke(string methodName, float delay) => world.Timers.Start(this, methodName, delay, 0f);
 
     public void CancelInvoke() => world.Timers.Cancel(this, null);
 

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace GhostHouse.Engine.Objects;
 
-/// <summary>Position, rotation and scale of a scene object, local to its parent, plus the hierarchy.</summary>
+/// <summary>
+/// Position, rotation and scale of a scene object, local to its parent, plus the hierarchy. The
+/// world pose is cached: a local change marks this transform and its subtree stale, and the next
+/// world read recomputes it from the nearest fresh ancestor down.
+/// </summary>
 public sealed class Transform : EngineObject
 {
     private readonly List<Transform> children = new();
@@ -10,6 +14,14 @@ public sealed class Transform : EngineObject
     private Quaternion rot = Quaternion.Identity;
     private Vector3 scl = Vector3.One;
     private Transform? parentRef;
+
+    // The cached world pose. A stale transform has only stale descendants, so marking stops where one already is.
+    private Matrix4x4 worldMatrix;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
+    // The version, with the sign bit set while the cached pose is stale: one load tells both, on the physics scan.
+    private int stamp = StaleBit;
+    private const int StaleBit = int.MinValue;
 
     internal Transform(SceneObject owner) => sceneObject = owner;
 
@@ -27,25 +39,40 @@ public sealed class Transform : EngineObject
 
     internal List<Transform> Children => children;
 
-    /// <summary>Bumped on every change so caches (renderer, physics) know when to refresh.</summary>
-    public int version { get; private set; }
+    /// <summary>
+    /// Differs from any value read before whenever the world pose changed since (this transform's or
+    /// an ancestor's), so caches (renderer, physics) know when to refresh.
+    /// </summary>
+    public int version
+    {
+        get
+        {
+            int v = stamp;
+            if (v < 0)
+            {
+                Recompute();
+                v = stamp;
+            }
+            return v;
+        }
+    }
 
     public Vector3 localPosition
     {
         get => pos;
-        set { EnsureAlive(); pos = value; Touch(); }
+        set { EnsureAlive(); pos = value; MarkStale(); }
     }
 
     public Quaternion localRotation
     {
         get => rot;
-        set { EnsureAlive(); rot = Quaternion.Normalize(value); Touch(); }
+        set { EnsureAlive(); rot = Quaternion.Normalize(value); MarkStale(); }
     }
 
     public Vector3 localScale
     {
         get => scl;
-        set { EnsureAlive(); scl = value; Touch(); }
+        set { EnsureAlive(); scl = value; MarkStale(); }
     }
 
     public Vector3 localEulerAngles
@@ -59,15 +86,15 @@ public sealed class Transform : EngineObject
         get
         {
             EnsureAlive();
-            var p = parent;
-            return p is null ? pos : p.TransformPoint(pos);
+            Refresh();
+            return worldMatrix.Translation;
         }
         set
         {
             EnsureAlive();
             var p = parent;
             pos = p is null ? value : p.InverseTransformPoint(value);
-            Touch();
+            MarkStale();
         }
     }
 
@@ -76,15 +103,15 @@ public sealed class Transform : EngineObject
         get
         {
             EnsureAlive();
-            var p = parent;
-            return p is null ? rot : Quaternion.Normalize(p.rotation * rot);
+            Refresh();
+            return worldRotation;
         }
         set
         {
             EnsureAlive();
             var p = parent;
             rot = Quaternion.Normalize(p is null ? value : Quaternion.Inverse(p.rotation) * value);
-            Touch();
+            MarkStale();
         }
     }
 
@@ -100,8 +127,8 @@ public sealed class Transform : EngineObject
         get
         {
             EnsureAlive();
-            var p = parent;
-            return p is null ? scl : p.lossyScale * scl;
+            Refresh();
+            return worldScale;
         }
     }
 
@@ -114,9 +141,8 @@ public sealed class Transform : EngineObject
     public Vector3 TransformPoint(Vector3 point)
     {
         EnsureAlive();
-        var local = Vector3.Transform(point * scl, rot) + pos;
-        var p = parent;
-        return p is null ? local : p.TransformPoint(local);
+        Refresh();
+        return Vector3.Transform(point, worldMatrix);
     }
 
     public Vector3 InverseTransformPoint(Vector3 point)
@@ -137,9 +163,8 @@ public sealed class Transform : EngineObject
         get
         {
             EnsureAlive();
-            var local = Matrix4x4.CreateScale(scl) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
-            var p = parent;
-            return p is null ? local : local * p.localToWorldMatrix;
+            Refresh();
+            return worldMatrix;
         }
     }
 
@@ -196,7 +221,7 @@ public sealed class Transform : EngineObject
             var ps = newParent?.lossyScale ?? Vector3.One;
             localScale = new Vector3(ps.X == 0 ? 0 : worldScale.X / ps.X, ps.Y == 0 ? 0 : worldScale.Y / ps.Y, ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
         }
-        Touch();
+        MarkStale();
         sceneObject.OnParentChanged();
     }
 
@@ -213,12 +238,46 @@ public sealed class Transform : EngineObject
     {
         parentRef?.children.Remove(this);
         parentRef = null;
+        MarkStale();
     }
 
-    private void Touch()
+    private void MarkStale()
     {
-        version++;
-        for (int i = 0; i < children.Count; i++) children[i].Touch();
+        if (stamp < 0) return;
+        stamp |= StaleBit;
+        for (int i = 0; i < children.Count; i++) children[i].MarkStale();
+    }
+
+    // Small enough to inline into every world read; the work is out of line.
+    private void Refresh()
+    {
+        if (stamp < 0) Recompute();
+    }
+
+    // The world pose from the parent's (made fresh first); a new pose is a new version.
+    private void Recompute()
+    {
+        // Scale, then rotation, then translation: as rows, the rotated axes times the scale, then the position.
+        var local = Matrix4x4.CreateFromQuaternion(rot);
+        local.X *= scl.X;
+        local.Y *= scl.Y;
+        local.Z *= scl.Z;
+        local.Translation = pos;
+        var p = parent;
+        if (p is null)
+        {
+            worldMatrix = local;
+            worldRotation = rot;
+            worldScale = scl;
+        }
+        else
+        {
+            p.Refresh();
+            worldMatrix = local * p.worldMatrix;
+            worldRotation = Quaternion.Normalize(p.worldRotation * rot);
+            worldScale = p.worldScale * scl;
+        }
+        stamp = ((stamp & int.MaxValue) + 1) & int.MaxValue;
     }
 
     internal override string DescribeForErrors() => sceneObject.name;

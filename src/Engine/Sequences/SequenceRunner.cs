@@ -12,6 +12,7 @@ internal sealed class SequenceRunner(GameTime time, Guard guard)
 
     private readonly List<Sequence> running = new(256);
     private static readonly Predicate<Sequence> IsFinished = s => s.isFinished;
+    private bool walking;
 
     public int Count => running.Count;
 
@@ -24,7 +25,7 @@ internal sealed class SequenceRunner(GameTime time, Guard guard)
             guard.ReportRule(owner, "StartSequence", $"sequence '{SequenceNames.Of(routine)}' could not start because '{owner.sceneObject.name}' is inactive");
             return null;
         }
-        var seq = new Sequence(owner, routine);
+        var seq = new Sequence(owner, routine, this);
         owner.ownSequences.Add(seq);
         running.Add(seq);
         Step(seq);
@@ -34,6 +35,7 @@ internal sealed class SequenceRunner(GameTime time, Guard guard)
     public void RunDue()
     {
         int frame = time.frameCount;
+        walking = true;
         for (int i = 0; i < running.Count; i++)
         {
             var seq = running[i];
@@ -52,6 +54,7 @@ internal sealed class SequenceRunner(GameTime time, Guard guard)
             };
             if (ready) Step(seq);
         }
+        walking = false;
         running.RemoveAll(IsFinished);
     }
 
@@ -73,9 +76,14 @@ internal sealed class SequenceRunner(GameTime time, Guard guard)
         };
     }
 
-    private static void Finish(Sequence seq)
+    /// <summary>Marks the sequence finished and takes it off its owner's list and this one's, so stopped sequences never pile up.</summary>
+    internal void Finish(Sequence seq)
     {
         seq.MarkFinished();
         seq.owner.ownSequences.Remove(seq);
+        // While the frame walks the list, its sweep takes finished sequences out.
+        if (walking) return;
+        int at = running.LastIndexOf(seq);
+        if (at >= 0) running.RemoveAt(at);
     }
 }

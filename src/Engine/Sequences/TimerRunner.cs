@@ -13,41 +13,38 @@ namespace GhostHouse.Engine.Sequences;
 /// </summary>
 internal sealed class TimerRunner(GameTime time, Guard guard)
 {
-    private sealed class Timer
-    {
-        public required Script owner;
-        public required string method;
-        public required Action call;
-        public double next;
-        public float period;
-        public bool cancelled;
-    }
-
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
-    private static readonly Predicate<Timer> IsGone = t => t.cancelled || t.owner.isDestroyed;
-    private readonly List<Timer> timers = new();
+    private static readonly Predicate<TimerHandle> IsGone = t => t.cancelled || t.owner.isDestroyed;
+    private readonly List<TimerHandle> timers = new();
+    private bool walking;
 
-    public void Start(Script owner, string methodName, float firstDelay, float period)
+    public int Count => timers.Count;
+
+    public TimerHandle Start(Script owner, string methodName, float firstDelay, float period)
     {
         owner.EnsureAlive();
         if (period < 0f) throw new EngineException($"A repeating timer for {owner.GetType().Name}.{methodName} needs a period of 0 or more, not {period}.");
         var method = Methods.GetOrAdd((owner.GetType(), methodName),
             k => k.Item1.GetMethod(k.Item2, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes));
         if (method is null) throw new EngineException($"Trying to invoke method {owner.GetType().Name}.{methodName}, which does not exist or takes arguments.");
-        timers.Add(new Timer
-        {
-            owner = owner,
-            method = methodName,
-            call = method.CreateDelegate<Action>(owner),
-            next = time.timeAsDouble + Math.Max(0f, firstDelay),
-            period = period,
-        });
+        var timer = new TimerHandle(this, owner, methodName, method.CreateDelegate<Action>(owner), time.timeAsDouble + Math.Max(0f, firstDelay), period);
+        timers.Add(timer);
+        return timer;
     }
 
     public void Cancel(Script owner, string? methodName)
     {
         foreach (var t in timers)
             if (ReferenceEquals(t.owner, owner) && (methodName is null || t.method == methodName)) t.cancelled = true;
+        if (!walking) timers.RemoveAll(IsGone);
+    }
+
+    internal void Detach(TimerHandle timer)
+    {
+        // While the frame walks the list, its sweep takes cancelled timers out.
+        if (walking) return;
+        int at = timers.LastIndexOf(timer);
+        if (at >= 0) timers.RemoveAt(at);
     }
 
     public bool IsRunning(Script owner, string methodName)
@@ -60,6 +57,7 @@ internal sealed class TimerRunner(GameTime time, Guard guard)
     public void RunDue()
     {
         double now = time.timeAsDouble + 1e-5;
+        walking = true;
         for (int i = 0; i < timers.Count; i++)
         {
             var t = timers[i];
@@ -70,6 +68,7 @@ internal sealed class TimerRunner(GameTime time, Guard guard)
                 guard.Invoke(t.owner, "timer", t.method, t.call, static call => call());
             }
         }
+        walking = false;
         timers.RemoveAll(IsGone);
     }
 }

@@ -76,29 +76,15 @@ public sealed class UiSystem
 
     internal void Register(Canvas canvas) => AddOnce(canvases, canvas);
 
-    internal void Unregister(Canvas canvas) => RemoveSame(canvases, canvas);
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
     internal void Register(LookControl control) => AddOnce(lookControls, control);
 
-    internal void Unregister(LookControl control) => RemoveSame(lookControls, control);
+    internal void Unregister(LookControl control) => lookControls.Remove(control);
 
-    // By reference: engine objects compare equal to null (and to each other) once destroyed.
-    private static void AddOnce<T>(List<T> list, T item) where T : class
+    private static void AddOnce<T>(List<T> list, T item)
     {
-        if (IndexOfSame(list, item) < 0) list.Add(item);
-    }
-
-    private static void RemoveSame<T>(List<T> list, T item) where T : class
-    {
-        int at = IndexOfSame(list, item);
-        if (at >= 0) list.RemoveAt(at);
-    }
-
-    private static int IndexOfSame<T>(List<T> list, T item) where T : class
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (ReferenceEquals(list[i], item)) return i;
-        return -1;
+        if (!list.Contains(item)) list.Add(item);
     }
 
     internal void StartFade(Graphic graphic)
