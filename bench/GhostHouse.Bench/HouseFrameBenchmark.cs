@@ -6,6 +6,7 @@ using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Ui;
 using GhostHouse.Game;
 using GhostHouse.Game.Health;
+using GhostHouse.Game.Interaction;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Bench;
@@ -25,6 +26,7 @@ public sealed class HouseFrameBenchmark : IBenchmark
         var clock = Stopwatch.StartNew();
         var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1, tags: GameTags.All);
         host.input.steering = new KeyboardJoystick();
+        host.world.ui.crosshairProbe = new TapTarget();
         host.Step();
         double coldMs = clock.Elapsed.TotalMilliseconds;
         // Once more with the code compiled: what loading the scene costs in play.

@@ -6,7 +6,7 @@ namespace GhostHouse.Engine.Hosting;
 /// steering) → ads notifications → pending scene load → onBegin of scripts that have not begun → fixed physics steps
 /// (onPhysicsTick, simulation, contact and volume hooks) → UI pointer events and button clicks →
 /// onTick → timed sequences and repeating timers → animation (with its events) → end-of-frame
-/// destroys → settings saved → audio → draw world → draw UI.
+/// destroys → the crosshair probe → settings saved → audio → draw world → draw UI.
 /// </summary>
 internal sealed class FrameLoop(World world)
 {
@@ -28,6 +28,7 @@ internal sealed class FrameLoop(World world)
         world.Timers.RunDue();
         world.animation.Advance(time.deltaTime);
         world.Lifecycle.ApplyDestroys();
+        RunCrosshairProbe();
         world.settings.Save();
         world.audio.Advance(time.unscaledDeltaTime);
 
@@ -51,6 +52,22 @@ internal sealed class FrameLoop(World world)
         catch (Exception e)
         {
             world.guard.Report(null, "input steering", e);
+        }
+    }
+
+    // After everything that moves the view or removes things, so the answer is what this frame draws.
+    private void RunCrosshairProbe()
+    {
+        var ui = world.ui;
+        ui.crosshairOnTappable = false;
+        if (ui.crosshairProbe is not { } probe) return;
+        try
+        {
+            ui.crosshairOnTappable = probe.PointsAtTappable(world);
+        }
+        catch (Exception e)
+        {
+            world.guard.Report(null, "crosshair probe", e);
         }
     }
 
