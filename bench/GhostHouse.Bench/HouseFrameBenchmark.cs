@@ -14,7 +14,8 @@ namespace GhostHouse.Bench;
 /// <summary>
 /// NAME <c>house</c>: the house scene headless with the player walking a fixed route, a wide circle
 /// through the hall (W held, steering the stick forward; the look area dragged a pixel a frame), with Vethrissa
-/// hunting (the player's health is topped up every frame so the run stays in play); prints the scene's build time, the median frame cost and the bytes
+/// hunting (the player's health is topped up every frame so the run stays in play) and the crosshair probe asked
+/// every frame, as on the desktop; prints the scene's build time, the median frame cost and the bytes
 /// allocated per frame.
 /// </summary>
 public sealed class HouseFrameBenchmark : IBenchmark

@@ -101,13 +101,13 @@ internal sealed class UiRenderer(GpuResources gpu, TextDrawer text)
         }
         if (t <= 0f) return;
 
-        float radius = arm * (0.6f + 1.1f * t);
-        float stroke = MathF.Max(2f, arm / 4f);
+        float radius = arm * (0.6f + 1.4f * t);
+        float stroke = MathF.Max(2f, arm / 3.5f);
         RL.DrawRing(centre, radius - stroke * 2.5f, radius + stroke * 2.5f, 0f, 360f, 48, Fade(0, 0, 0, 60, t));
         RL.DrawRing(centre, radius - stroke * 1.4f, radius + stroke * 1.4f, 0f, 360f, 48, Fade(0, 0, 0, 130, t));
         RL.DrawRing(centre, radius - stroke * 0.5f, radius + stroke * 0.5f, 0f, 360f, 48, Fade(255, 246, 222, 255, t));
         RL.DrawCircleV(centre, stroke * 1.6f, Fade(0, 0, 0, 140, t));
-        RL.DrawCircleV(centre, stroke * 0.8f, Fade(255, 246, 222, 255, t));
+        RL.DrawCircleV(centre, stroke * 0.9f, Fade(255, 246, 222, 255, t));
     }
 
     private static Raylib_cs.Color Fade(byte r, byte g, byte b, byte a, float amount) => new(r, g, b, (byte)(a * amount));
