@@ -6,6 +6,7 @@ using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Ui;
 using GhostHouse.Game;
 using GhostHouse.Game.Health;
+using GhostHouse.Game.Interaction;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Bench;
@@ -13,7 +14,8 @@ namespace GhostHouse.Bench;
 /// <summary>
 /// NAME <c>house</c>: the house scene headless with the player walking a fixed route, a wide circle
 /// through the hall (W held, steering the stick forward; the look area dragged a pixel a frame), with Vethrissa
-/// hunting (the player's health is topped up every frame so the run stays in play); prints the scene's build time, the median frame cost and the bytes
+/// hunting (the player's health is topped up every frame so the run stays in play) and the crosshair probe asked
+/// every frame, as on the desktop; prints the scene's build time, the median frame cost and the bytes
 /// allocated per frame.
 /// </summary>
 public sealed class HouseFrameBenchmark : IBenchmark
@@ -25,6 +27,7 @@ public sealed class HouseFrameBenchmark : IBenchmark
         var clock = Stopwatch.StartNew();
         var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1, strict: false, tags: GameTags.All);
         host.input.steering = new KeyboardJoystick();
+        host.world.ui.crosshairProbe = new TapTarget();
         host.Step();
         double coldMs = clock.Elapsed.TotalMilliseconds;
         // Once more with the code compiled: what loading the scene costs in play.

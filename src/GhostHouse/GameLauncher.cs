@@ -4,6 +4,7 @@ using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Scenes;
 using GhostHouse.Engine.Settings;
 using GhostHouse.Game;
+using GhostHouse.Game.Interaction;
 using GhostHouse.Game.Player;
 using GhostHouse.Platform.Raylib;
 
@@ -35,13 +36,13 @@ public static class GameLauncher
             // Nobody is there to close an ad: it closes itself after its minimum time. Links are only recorded.
             var ads = new AdsOptions { mode = options.ads, autoCloseSeconds = 0f };
             var host = new HeadlessHost(registry, options.scene, options.seed, settings, log, ads, strict: false, tags: GameTags.All);
-            host.input.steering = new KeyboardJoystick();
+            HandOverDesktopControls(host.world);
             host.Step(options.frames ?? 1);
             return host.HasErrors ? 1 : 0;
         }
 
         var world = new World(new WorldOptions { scenes = registry, log = log, seed = options.seed, settings = _ => settings, ads = new AdsOptions { mode = options.ads }, tags = GameTags.All });
-        world.input.steering = new KeyboardJoystick();
+        HandOverDesktopControls(world);
         world.urls.opener = new DesktopUrlOpener(log);
         if (options.scene is not null) world.scenes.LoadScene(options.scene);
         else world.scenes.LoadScene(0);
@@ -65,6 +66,13 @@ public static class GameLauncher
             log.Error(e.Message);
             return 1;
         }
+    }
+
+    // The game's answers to what the engine cannot know: the keys steer the stick, the crosshair knows what a tap reaches.
+    private static void HandOverDesktopControls(World world)
+    {
+        world.input.steering = new KeyboardJoystick();
+        world.ui.crosshairProbe = new TapTarget();
     }
 
     private static FileLogSink? OpenLogFile(string path, EngineLog log)

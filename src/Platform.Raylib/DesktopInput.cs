@@ -45,7 +45,7 @@ internal sealed class DesktopInput
 
         int height = world.screen.height;
         var mouse = RL.GetMousePosition();
-        var pointer = pointerCaptured ? new Vector2(world.screen.width / 2f, height / 2f) : new Vector2(mouse.X, height - mouse.Y);
+        var pointer = pointerCaptured ? world.screen.centre : new Vector2(mouse.X, height - mouse.Y);
         var delta = RL.GetMouseDelta();
         lookDelta = pointerCaptured ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
         FeedLook(world);

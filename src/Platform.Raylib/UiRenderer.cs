@@ -11,10 +11,17 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// Draws the UI layer in its own order, bottom first: images (colour, picture or render target,
 /// alpha), texts in the system serif at their canvas size, buttons lighter under the pointer and
-/// darker while pressed (sliders are images too); then the crosshair while the pointer is captured.
+/// darker while pressed (sliders are images too); then the crosshair while the pointer is captured,
+/// a ring while it points at something a tap would act on.
 /// </summary>
 internal sealed class UiRenderer(GpuResources gpu, TextDrawer text)
 {
+    /// <summary>How long the crosshair takes to become the ring and back.</summary>
+    private const float CrosshairEaseSeconds = 0.1f;
+
+    // 0 the plain cross, 1 the ring; eased so the change is seen as a change, not a flicker.
+    private float ringShown;
+
     public void Draw(World world, bool crosshair)
     {
         int height = world.screen.height;
@@ -29,7 +36,7 @@ internal sealed class UiRenderer(GpuResources gpu, TextDrawer text)
             if (g is Image image) DrawImage(image, rect, tint);
             else if (g is Text t && t.text.Length > 0) DrawText(t, rect, tint);
         }
-        if (crosshair) DrawCrosshair(world.screen.width, height);
+        if (crosshair) DrawCrosshair(world.screen.width, height, world.ui.crosshairOnTappable);
     }
 
     private void DrawImage(Image image, Rectangle rect, Raylib_cs.Color tint)
@@ -71,15 +78,37 @@ internal sealed class UiRenderer(GpuResources gpu, TextDrawer text)
         return new EngineColor(MathF.Min(c.r * k, 1f), MathF.Min(c.g * k, 1f), MathF.Min(c.b * k, 1f), c.a);
     }
 
-    private static void DrawCrosshair(int w, int h)
+    // The crosshair: a small cross over plain surfaces; over something a tap would act on it grows into a
+    // bright ring round a dot within a tenth of a second. A dark soft edge under each stroke keeps it
+    // readable on black walls and in the flashlight's pool alike.
+    private void DrawCrosshair(int w, int h, bool onTappable)
     {
+        float step = RL.GetFrameTime() / CrosshairEaseSeconds;
+        ringShown = Math.Clamp(ringShown + (onTappable ? step : -step), 0f, 1f);
+        float t = ringShown * ringShown * (3f - 2f * ringShown);
         var centre = new Vector2(w / 2f, h / 2f);
         float arm = MathF.Max(6f, h / 90f);
-        var shade = new Raylib_cs.Color(0, 0, 0, 160);
-        var light = new Raylib_cs.Color(235, 230, 220, 200);
-        RL.DrawLineEx(centre - new Vector2(arm, 0), centre + new Vector2(arm, 0), 3f, shade);
-        RL.DrawLineEx(centre - new Vector2(0, arm), centre + new Vector2(0, arm), 3f, shade);
-        RL.DrawLineEx(centre - new Vector2(arm, 0), centre + new Vector2(arm, 0), 1.5f, light);
-        RL.DrawLineEx(centre - new Vector2(0, arm), centre + new Vector2(0, arm), 1.5f, light);
+
+        if (t < 1f)
+        {
+            float a = 1f - t;
+            var shade = Fade(0, 0, 0, 160, a);
+            var light = Fade(235, 230, 220, 200, a);
+            RL.DrawLineEx(centre - new Vector2(arm, 0), centre + new Vector2(arm, 0), 3f, shade);
+            RL.DrawLineEx(centre - new Vector2(0, arm), centre + new Vector2(0, arm), 3f, shade);
+            RL.DrawLineEx(centre - new Vector2(arm, 0), centre + new Vector2(arm, 0), 1.5f, light);
+            RL.DrawLineEx(centre - new Vector2(0, arm), centre + new Vector2(0, arm), 1.5f, light);
+        }
+        if (t <= 0f) return;
+
+        float radius = arm * (0.6f + 1.4f * t);
+        float stroke = MathF.Max(2f, arm / 3.5f);
+        RL.DrawRing(centre, radius - stroke * 2.5f, radius + stroke * 2.5f, 0f, 360f, 48, Fade(0, 0, 0, 60, t));
+        RL.DrawRing(centre, radius - stroke * 1.4f, radius + stroke * 1.4f, 0f, 360f, 48, Fade(0, 0, 0, 130, t));
+        RL.DrawRing(centre, radius - stroke * 0.5f, radius + stroke * 0.5f, 0f, 360f, 48, Fade(255, 246, 222, 255, t));
+        RL.DrawCircleV(centre, stroke * 1.6f, Fade(0, 0, 0, 140, t));
+        RL.DrawCircleV(centre, stroke * 0.9f, Fade(255, 246, 222, 255, t));
     }
+
+    private static Raylib_cs.Color Fade(byte r, byte g, byte b, byte a, float amount) => new(r, g, b, (byte)(a * amount));
 }

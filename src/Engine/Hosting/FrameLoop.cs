@@ -6,7 +6,7 @@ namespace GhostHouse.Engine.Hosting;
 /// steering) → ads notifications → pending scene load → onBegin of scripts that have not begun → fixed physics steps
 /// (onPhysicsTick, simulation, contact and volume hooks) → UI pointer events and button clicks →
 /// onTick → timed sequences and repeating timers → animation (with its events) → end-of-frame
-/// destroys → settings saved → repeated engine errors reported → audio → draw world → draw UI.
+/// destroys → the crosshair probe → settings saved → repeated engine errors reported → audio → draw world → draw UI.
 /// </summary>
 internal sealed class FrameLoop(World world)
 {
@@ -28,6 +28,7 @@ internal sealed class FrameLoop(World world)
         world.Timers.RunDue();
         world.animation.Advance(time.deltaTime);
         world.Lifecycle.ApplyDestroys();
+        RunCrosshairProbe();
         world.settings.Save();
         world.guard.ReportRepeats();
         world.audio.Advance(time.unscaledDeltaTime);
@@ -46,6 +47,15 @@ internal sealed class FrameLoop(World world)
         if (input.focusChanged) world.BroadcastAppPause(!input.focused);
         if (input.steering is not { } steering) return;
         world.guard.Invoke(null, "input steering", (steering, world), static s => s.steering.Steer(s.world));
+    }
+
+    // After everything that moves the view or removes things, so the answer is what this frame draws.
+    private void RunCrosshairProbe()
+    {
+        var ui = world.ui;
+        ui.crosshairOnTappable = false;
+        if (ui.crosshairProbe is not { } probe) return;
+        world.guard.Invoke(null, "crosshair probe", (probe, world), static s => s.world.ui.crosshairOnTappable = s.probe.PointsAtTappable(s.world));
     }
 
     private void RunPhysicsSteps()

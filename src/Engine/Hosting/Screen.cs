@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace GhostHouse.Engine.Hosting;
 
 /// <summary>The screen as the platform reports it; headless it is a fixed virtual screen.</summary>
@@ -5,6 +7,9 @@ public sealed class Screen
 {
     public int width { get; internal set; } = 1280;
     public int height { get; internal set; } = 720;
+
+    /// <summary>The middle of the screen, where the desktop's crosshair is and its captured clicks land.</summary>
+    public Vector2 centre => new(width / 2f, height / 2f);
 
     /// <summary>Refresh rate of the current resolution in Hz.</summary>
     public int refreshRate { get; internal set; } = 60;

@@ -5,7 +5,8 @@ namespace GhostHouse.Engine.Input;
 /// <summary>
 /// Touches, keys, named axes and focus as scripts read them this frame. The platform (or a test)
 /// writes what happened since the last frame; <see cref="BeginFrame"/> turns that into phases at the
-/// input step, so a whole frame sees one consistent state.
+/// input step, so a whole frame sees one consistent state. A press and its release written within
+/// one frame show as Began, then Ended the frame after, so scripts that act on Began see every click.
 /// </summary>
 public sealed class InputState
 {
@@ -28,8 +29,8 @@ public sealed class InputState
 
     private struct FingerState
     {
-        public bool down, pressedPending, releasedPending, wasDown;
-        public Vector2 position, lastPosition;
+        public bool down, pressedPending, releasedPending, releaseDeferred;
+        public Vector2 position, lastPosition, releasePosition;
     }
 
     // ---- Reading (scripts) ----
@@ -94,7 +95,12 @@ public sealed class InputState
         f.position = position;
     }
 
-    public bool IsTouchHeld(int finger) => fingers[finger].down || fingers[finger].pressedPending;
+    /// <summary>The finger is down as the writer last said: pressed and not yet released.</summary>
+    public bool IsTouchHeld(int finger)
+    {
+        ref readonly var f = ref fingers[finger];
+        return (f.down && !f.releaseDeferred) || f.pressedPending;
+    }
 
     /// <summary>The input step of the frame: applies what was written since the last frame.</summary>
     internal void BeginFrame()
@@ -117,10 +123,23 @@ public sealed class InputState
             ref var f = ref fingers[i];
             TouchPhase? phase = null;
             var delta = f.position - f.lastPosition;
-            if (f.pressedPending && !f.down)
+            var position = f.position;
+            bool keepWritten = false;
+            if (f.releaseDeferred)
             {
-                phase = f.releasedPending ? TouchPhase.Ended : TouchPhase.Began;
-                f.down = !f.releasedPending;
+                // Last frame's click ends now, where it was let go; anything written since waits a frame.
+                phase = TouchPhase.Ended;
+                position = f.releasePosition;
+                delta = position - f.lastPosition;
+                f.down = f.releaseDeferred = false;
+                keepWritten = true;
+            }
+            else if (f.pressedPending && !f.down)
+            {
+                phase = TouchPhase.Began;
+                f.down = true;
+                f.releaseDeferred = f.releasedPending;
+                f.releasePosition = f.position;
                 delta = Vector2.Zero;
             }
             else if (f.down && f.releasedPending)
@@ -132,9 +151,9 @@ public sealed class InputState
             {
                 phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
             }
-            f.pressedPending = f.releasedPending = false;
-            if (phase is { } p) touches[touchCountNow++] = new Touch(i, p, f.position, delta);
-            f.lastPosition = f.position;
+            if (!keepWritten) f.pressedPending = f.releasedPending = false;
+            if (phase is { } p) touches[touchCountNow++] = new Touch(i, p, position, delta);
+            f.lastPosition = position;
         }
     }
 }

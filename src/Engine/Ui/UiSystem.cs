@@ -41,6 +41,12 @@ public sealed class UiSystem
     /// <summary>The mouse pointer while no button is held, set by the platform each frame (null without a mouse); drives hover.</summary>
     public Vector2? hoverPoint { get; set; }
 
+    /// <summary>The game's judge of what the crosshair points at, asked once a frame after the end-of-frame destroys.</summary>
+    public ICrosshairProbe? crosshairProbe { get; set; }
+
+    /// <summary>This frame's answer of <see cref="crosshairProbe"/>; false without one, or when it failed.</summary>
+    public bool crosshairOnTappable { get; internal set; }
+
     public IReadOnlyList<Canvas> activeCanvases => canvases;
 
     /// <summary>Look areas on active objects; the desktop feeds mouse motion to them.</summary>

@@ -15,12 +15,19 @@ public static class TapRay
     /// </summary>
     public static bool Cast(World world, int index, out RaycastHit hit)
     {
-        hit = default;
         var touch = world.input.GetTouch(index);
-        if (touch.phase != TouchPhase.Began) return false;
+        if (touch.phase == TouchPhase.Began) return CastAt(world, touch.position, out hit);
+        hit = default;
+        return false;
+    }
+
+    /// <summary>The collider within reach under a screen point, as a tap there would touch it.</summary>
+    public static bool CastAt(World world, Vector2 screenPoint, out RaycastHit hit)
+    {
+        hit = default;
         // The map switches the main camera off; with no view there is nothing under the finger.
         var camera = Camera.FindMain(world);
         if (camera is null) return false;
-        return world.physics.Raycast(camera.ScreenPointToRay(touch.position), out hit, Reach, Layers.DefaultRaycastMask);
+        return world.physics.Raycast(camera.ScreenPointToRay(screenPoint), out hit, Reach, Layers.DefaultRaycastMask);
     }
 }

@@ -34,15 +34,33 @@ public class InputStateTests
     }
 
     [Fact]
-    public void A_tap_within_one_frame_still_shows_as_ended()
+    public void A_click_within_one_frame_begins_then_ends_the_frame_after_and_the_next_click_waits_its_turn()
     {
         var host = HeadlessHost.ForScene(_ => { });
-        host.input.PressTouch(0, new Vector2(5, 5));
-        host.input.ReleaseTouch(0, new Vector2(5, 5));
-        host.Step();
-        Assert.Equal(TouchPhase.Ended, host.input.GetTouch(0).phase);
-        host.Step();
-        Assert.Equal(0, host.input.touchCount);
+        var input = host.input;
+        var phases = new List<(TouchPhase, Vector2)>();
+        void Frame()
+        {
+            host.Step();
+            for (int i = 0; i < input.touchCount; i++) phases.Add((input.GetTouch(i).phase, input.GetTouch(i).position));
+        }
+        input.PressTouch(0, new Vector2(5, 5));
+        input.ReleaseTouch(0, new Vector2(5, 5));
+        Frame();
+        Assert.False(input.IsTouchHeld(0));
+        // A second quick click while the first still shows: it is not lost, it comes after.
+        input.PressTouch(0, new Vector2(9, 9));
+        input.ReleaseTouch(0, new Vector2(9, 9));
+        Frame();
+        Frame();
+        Frame();
+        Frame();
+        Assert.Equal([
+            (TouchPhase.Began, new Vector2(5, 5)),
+            (TouchPhase.Ended, new Vector2(5, 5)),
+            (TouchPhase.Began, new Vector2(9, 9)),
+            (TouchPhase.Ended, new Vector2(9, 9)),
+        ], phases);
     }
 
     [Fact]

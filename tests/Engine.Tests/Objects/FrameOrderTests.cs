@@ -65,10 +65,18 @@ public class FrameOrderTests
     }
 
     /// <summary>Writes what each step of the frame did into one list, so the test reads the frame in order.</summary>
-    public sealed class FrameLog : ILogSink, IPresenter
+    public sealed class FrameLog : ILogSink, IPresenter, IInputSteering, ICrosshairProbe
     {
         public readonly List<string> steps = new();
         public World? world;
+
+        public void Steer(World w) => steps.Add("steering");
+
+        public bool PointsAtTappable(World w)
+        {
+            steps.Add("crosshair probe");
+            return false;
+        }
 
         // The settings store's warning about its failing save marks the settings step.
         public void Write(in LogEntry entry)
@@ -103,6 +111,8 @@ public class FrameOrderTests
 
         public override void onLevelLoaded(int level) => log.steps.Add($"level {level} loaded");
 
+        public override void onAppPause(bool paused) => log.steps.Add($"app paused {paused}");
+
         public IEnumerator<Wait> NextFrame()
         {
             yield return Wait.Frame;
@@ -113,7 +123,14 @@ public class FrameOrderTests
 
         public void Blinked() => log.steps.Add("animation event");
 
-        public void Clicked() => log.steps.Add("click");
+    }
+
+    /// <summary>Hears the finger that goes down on its element in the UI step.</summary>
+    public sealed class PressMark : Script, IPointerPressHandler
+    {
+        public FrameLog log = null!;
+
+        public void onPointerPress(PointerEvent e) => log.steps.Add("pointer press");
     }
 
     /// <summary>Built by the load in the second frame.</summary>
@@ -181,8 +198,7 @@ public class FrameOrderTests
             newcomer.doomed.AddComponent(new DestroyMark(log));
             newcomer.tone = new AudioClip("tone", new float[4410], 1, 44100);
             volume.AddComponent(new AudioSource());
-            var button = UiScene.Panel(w, UiScene.Canvas(w), "Button", 100, 100, 200, 80).AddComponent(new Button());
-            button.onClick.Bind(w.Find("elder")!.GetScript<Elder>()!, nameof(Elder.Clicked));
+            UiScene.Panel(w, UiScene.Canvas(w), "Button", 100, 100, 200, 80).AddScript<PressMark>().log = log;
         }));
         try
         {
@@ -192,16 +208,19 @@ public class FrameOrderTests
             // Between the frames: a key, a tap on the button and a load, all for the frame under test.
             host.Step(1, 0.02f);
             host.world.presenter = log;
+            host.input.steering = log;
+            host.world.ui.crosshairProbe = log;
             host.input.PressKey(Key.Space);
+            host.input.SetFocus(false);
             host.input.PressTouch(0, new Vector2(150, 120));
-            host.input.ReleaseTouch(0, new Vector2(150, 120));
             host.world.scenes.LoadScene("Second");
             log.steps.Clear();
 
             host.Step(1, 0.02f);
             Assert.Equal([
-                "ads, key down True", "level 1 loaded", "begin", "physics tick", "visitor entered the volume", "click", "tick",
-                "sequence", "timer", "animation event", "destroyed", "settings save, 0 voices", "audio, 1 voices", "draw world", "draw ui",
+                "app paused True", "steering", "ads, key down True", "level 1 loaded", "begin", "physics tick", "visitor entered the volume",
+                "pointer press", "tick", "sequence", "timer", "animation event", "destroyed", "crosshair probe", "settings save, 0 voices",
+                "audio, 1 voices", "draw world", "draw ui",
             ], log.steps);
         }
         finally

@@ -136,7 +136,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void A_press_and_release_within_one_frame_is_still_a_press_then_a_release()
+    public void A_press_and_release_within_one_frame_is_still_a_press_then_a_release_the_frame_after()
     {
         PointerLog? log = null;
         var host = HeadlessHost.ForScene(world =>
@@ -145,7 +145,9 @@ public class PointerEventTests
         host.input.PressTouch(0, new(50, 50));
         host.input.ReleaseTouch(0, new(50, 50));
         host.Step();
+        Assert.Equal(["press 50,50"], log!.heard);
+        host.Step();
 
-        Assert.Equal(["press 50,50", "release 50,50 over=True"], log!.heard);
+        Assert.Equal(["press 50,50", "release 50,50 over=True"], log.heard);
     }
 }

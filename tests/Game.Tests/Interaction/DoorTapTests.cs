@@ -249,6 +249,27 @@ public class DoorTapTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_within_one_frame_opens_the_door_once()
+    {
+        var rig = InteractionRig.Create();
+        var door = rig.Place("door");
+        var input = rig.host.input;
+
+        // A quick click on a slow frame: both arrive before the frame that reads them.
+        input.PressTouch(0, rig.ScreenPointOf(door));
+        input.ReleaseTouch(0, rig.ScreenPointOf(door));
+        rig.host.Step();
+        Assert.Equal("openDoor", rig.Playing(door));
+        Assert.Equal(["Doorljud"], rig.Sounds());
+
+        door.GetScript<AnimationPlayer>()!.Stop();
+        rig.host.Step(3);
+        Assert.Null(rig.Playing(door));
+        Assert.Equal(0, input.touchCount);
+        Assert.False(rig.host.HasErrors);
+    }
+
+    [Fact]
     public void The_cabinet_sound_comes_from_the_locker_handler_which_stays_quiet_while_the_map_has_the_view()
     {
         var rig = InteractionRig.Create();
