@@ -26,21 +26,22 @@ public static class MenuBackdrop
     /// </summary>
     public static readonly Color BrightestBehindText = new(0.3f, 0.32f, 0.4f);
 
-    public static readonly Vector3 CameraAt = new(110f, 2.2f, 52f);
+    public static readonly Vector3 CameraAt = new(110f, 1.7f, 44f);
 
     public static Camera Build(World world)
     {
         var camera = world.CreateObject(Game.ObjectNames.MainCamera);
         camera.tag = "MainCamera";
         camera.transform.position = CameraAt;
-        camera.transform.eulerAngles = new Vector3(-6f, 0f, 0f);
+        camera.transform.eulerAngles = new Vector3(-9f, 0f, 0f);
         var view = camera.AddComponent(new Camera { backgroundColor = Sky, fieldOfView = 55f, farClipPlane = 200f });
         camera.AddComponent(new Engine.Audio.AudioListener());
         camera.AddScript<SlowDrift>();
 
         var art = new HouseArt(GhostHouseInsideScene.ArtSeed);
         var shell = world.CreateObject("HouseFront");
-        foreach (var box in HouseGeometry.Generate(HouseLayout.Create()).solids)
+        var geometry = HouseGeometry.Generate(HouseLayout.Create());
+        foreach (var box in geometry.solids)
         {
             if (!IsShell(box)) continue;
             var o = world.CreateObject(box.name, shell.transform);
@@ -53,11 +54,13 @@ public static class MenuBackdrop
 
         world.CreateObject("NightAmbient").AddComponent(new Light { type = LightType.Ambient, color = new Color(0.35f, 0.42f, 0.6f), intensity = 0.06f });
         var moon = world.CreateObject("Moon");
-        moon.transform.position = new Vector3(96f, 26f, 40f);
-        moon.AddComponent(new Light { type = LightType.Point, color = new Color(0.55f, 0.62f, 0.9f), intensity = 2.2f, range = 70f });
+        moon.transform.position = new Vector3(92f, 24f, 48f);
+        moon.AddComponent(new Light { type = LightType.Point, color = new Color(0.55f, 0.62f, 0.9f), intensity = 5f, range = 85f });
+        // Someone has left a lamp on upstairs, on the side away from the menu's buttons.
+        var front = geometry.windows.Where(w => w.floor == HouseFloor.Upper && w.inward.Z > 0.5f).OrderByDescending(w => w.center.X).First();
         var window = world.CreateObject("LitWindow");
-        window.transform.position = new Vector3(124f, 5.5f, 75.5f);
-        window.AddComponent(new Light { type = LightType.Point, color = new Color(1f, 0.6f, 0.3f), intensity = 1.4f, range = 6f });
+        window.transform.position = front.center + front.inward * 0.8f;
+        window.AddComponent(new Light { type = LightType.Point, color = new Color(1f, 0.6f, 0.3f), intensity = 3f, range = 7f });
 
         var fog = world.rendering.fog;
         fog.enabled = true;

@@ -30,7 +30,7 @@ public static class MenuScene
     public static readonly Color ButtonFace = new(0.07f, 0.045f, 0.05f);
 
     /// <summary>The dark veil over the backdrop, so every text reads against it.</summary>
-    public static readonly Color Veil = new(0.01f, 0.008f, 0.012f, 0.72f);
+    public static readonly Color Veil = new(0.01f, 0.008f, 0.012f, 0.45f);
 
     /// <summary>The buttons of a panel: the first at this height, each next one a step below (canvas units from the centre).</summary>
     public const float FirstButtonAt = 20f;
