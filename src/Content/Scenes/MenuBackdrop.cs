@@ -21,8 +21,8 @@ public static class MenuBackdrop
 
     /// <summary>
     /// The brightest the lit front gets anywhere behind the menu's texts (the moonlit plaster at its
-    /// nearest), measured on screenshots with some room to spare; the contrast of the texts is
-    /// reckoned against it.
+    /// nearest; the 99th percentile of a screenshot under the veil, undone), the colour the contrast of
+    /// the texts is reckoned against.
     /// </summary>
     public static readonly Color BrightestBehindText = new(0.3f, 0.32f, 0.4f);
 

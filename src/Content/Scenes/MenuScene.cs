@@ -25,7 +25,7 @@ public static class MenuScene
 
     public static readonly Color Pale = new(0.9f, 0.88f, 0.84f);
     public static readonly Color Dim = new(0.72f, 0.69f, 0.66f);
-    public static readonly Color Blood = new(0.93f, 0.36f, 0.33f);
+    public static readonly Color Blood = new(0.96f, 0.46f, 0.42f);
     public static readonly Color DimRed = new(0.55f, 0.06f, 0.07f);
     public static readonly Color ButtonFace = new(0.07f, 0.045f, 0.05f);
 
