@@ -69,8 +69,8 @@ public class LegibilityTests
     [Fact]
     public void The_old_dim_red_tagline_is_what_this_catches()
     {
-        Assert.True(Contrast.Ratio(new Color(0.42f, 0.03f, 0.04f), new Color(0.025f, 0.018f, 0.02f)) < LeastContrast);
-        Assert.Equal(21.0, Contrast.Ratio(Color.White, Color.Black), 3);
+        Assert.True(Color.ContrastRatio(new Color(0.42f, 0.03f, 0.04f), new Color(0.025f, 0.018f, 0.02f)) < LeastContrast);
+        Assert.Equal(21.0, Color.ContrastRatio(Color.White, Color.Black), 3);
     }
 
     private static void AssertReadable(World world, Color behind, int width, int height)
