@@ -75,7 +75,8 @@ public sealed class MenuWindowTests : IDisposable
         Key("Down");
         Key("space");                               // MORE GAMES
         Assert.True(game.WaitForLine("web page: ", 10), "the keys should reach more games through help and the difficulties:\n" + game.Output);
-        Key("Escape");                              // the head panel asks before quitting
+        Key("Escape");                              // the head panel asks before quitting, STAY in focus
+        Key("Down");
         Key("Return");                              // QUIT
         Assert.True(game.WaitForExit(15), "the game should end after the quit question:\n" + game.Output);
         Assert.Equal(0, game.ExitCode);

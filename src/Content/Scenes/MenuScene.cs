@@ -32,6 +32,8 @@ public static class MenuScene
     /// <summary>The dark veil over the backdrop, so every text reads against it.</summary>
     public static readonly Color Veil = new(0.01f, 0.008f, 0.012f, 0.45f);
 
+    public static readonly Color Sheet = new(0.02f, 0.015f, 0.02f, 0.7f);
+
     /// <summary>The buttons of a panel: the first at this height, each next one a step below (canvas units from the centre).</summary>
     public const float FirstButtonAt = 20f;
 
@@ -83,8 +85,9 @@ public static class MenuScene
 
         var question = Panel(world, canvas, "QuitQuestion");
         Label(world, question, "QuitText", "Quit the game?", new Vector2(0f, 85f), new Vector2(800f, 50f), 36f, Pale);
-        var yes = MenuButton(world, question, "QuitYesButton", "QUIT", 0);
-        var no = MenuButton(world, question, "QuitNoButton", "STAY", 1);
+        // Staying comes first, so the key focus lands on the safe answer.
+        var no = MenuButton(world, question, "QuitNoButton", "STAY", 0);
+        var yes = MenuButton(world, question, "QuitYesButton", "QUIT", 1);
         question.SetActive(false);
 
         // The consent question and the privacy button join the head panel here, with the consent service.
@@ -145,12 +148,16 @@ public static class MenuScene
             "Click into the house \u2014 take the mouse; click \u2014 open, pick up",
             "Esc \u2014 back, quit dialog        II \u2014 options, look sensitivity",
         ];
-        Label(world, panel, "HelpHeading", "HOW TO PLAY", new Vector2(0f, 90f), new Vector2(800f, 50f), 36f, Pale);
+        // A darker sheet under the lines, so the bricks behind do not tangle with the letters.
+        var sheet = world.CreateObject("HelpSheet", panel.transform);
+        sheet.AddComponent(new RectTransform { anchoredPosition = new Vector2(0f, -60f), sizeDelta = new Vector2(1060f, 330f) });
+        sheet.AddComponent(new Image { color = Sheet, raycastTarget = false });
+        Label(world, panel, "HelpHeading", "HOW TO PLAY", new Vector2(0f, 72f), new Vector2(800f, 50f), 34f, Pale);
         for (int i = 0; i < lines.Length; i++)
         {
             if (lines[i].Length == 0) continue;
             var color = i < 3 ? Pale : Dim;
-            Label(world, panel, "HelpLine" + i, lines[i], new Vector2(0f, 40f - i * 38f), new Vector2(1000f, 36f), 25f, color);
+            Label(world, panel, "HelpLine" + i, lines[i], new Vector2(0f, 24f - i * 36f), new Vector2(1000f, 36f), 25f, color);
         }
     }
 

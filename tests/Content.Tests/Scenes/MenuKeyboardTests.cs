@@ -30,8 +30,9 @@ public class MenuKeyboardTests
         menu.Key(Key.Escape);
         Assert.Equal("HeadMenu", menu.Shown());
         menu.Key(Key.Escape);
-        menu.Key(Key.Enter);                                // shows the focus on QUIT, the question's first button
-        Assert.Equal("QuitYesButton", menu.Focused);
+        menu.Key(Key.Enter);                                // shows the focus on STAY, the safe answer, first
+        Assert.Equal("QuitNoButton", menu.Focused);
+        menu.Key(Key.DownArrow);
         Assert.False(menu.world.quitRequested);
         menu.Key(Key.Enter);
         Assert.True(menu.world.quitRequested);
