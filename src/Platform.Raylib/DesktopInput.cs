@@ -17,6 +17,9 @@ namespace GhostHouse.Platform.Raylib;
 /// </summary>
 internal sealed class DesktopInput
 {
+    /// <summary>Gives the captured pointer back; while a menu is up it moves the keyboard's focus instead.</summary>
+    public const KeyboardKey ReleaseKey = KeyboardKey.Tab;
+
     private bool captureOnRelease;
 
     public bool pointerCaptured { get; private set; }
@@ -38,8 +41,9 @@ internal sealed class DesktopInput
         input.SetAxis("Horizontal", horizontal);
         input.SetAxis("Vertical", vertical);
 
-        // As of the last frame's UI walk: a menu or dialog that came up over the view frees the pointer.
-        if (RL.IsKeyPressed(KeyboardKey.Escape) || !world.ui.IsViewOpen()) SetCapture(false);
+        // Tab frees the mouse for the buttons over the view (the options); a menu or dialog that came
+        // up over the view frees it too, as of the last frame's UI walk.
+        if (RL.IsKeyPressed(ReleaseKey) || RL.IsKeyPressed(KeyboardKey.Escape) || !world.ui.IsViewOpen()) SetCapture(false);
 
         int height = world.screen.height;
         var mouse = RL.GetMousePosition();

@@ -57,6 +57,9 @@ public static class PlayerHudBuilder
 
         var counter = Placeholder(world, canvas, "CounterText", new Vector2(0f, 1f), new Vector2(170f, -48f));
         var keyCounter = Placeholder(world, canvas, "KeyCounterText", new Vector2(0f, 1f), new Vector2(170f, -96f));
+        // The options lie over every other control: they cover them from the pointer and the focus.
+        menu.transform.SetParent(canvas.transform, false);
+
         return new PlayerHud
         {
             canvas = canvas,
