@@ -98,4 +98,13 @@ public class MenuKeyboardTests
         menu.Tap("HeadMenu", "MoreGamesButton");
         Assert.Contains(menu.host.log.Captured, l => l.message.Contains(GhostHouse.Content.Scenes.MenuScene.MoreGamesAddress));
     }
+
+    [Fact]
+    public void The_menu_music_plays_its_first_track_in_a_loop()
+    {
+        var menu = new MenuFixture();
+        var music = Assert.Single(menu.world.audio.voices.ToArray(), v => v.clip.name.StartsWith(GhostHouse.Content.Sound.SoundKeys.Music, StringComparison.Ordinal));
+        Assert.True(music.loop);
+        Assert.False(menu.host.HasErrors, string.Join("\n", menu.host.log.Captured));
+    }
 }
