@@ -11,7 +11,7 @@ namespace GhostHouse.Content.Scenes;
 /// <summary>
 /// Behind the menu: the south front of the house by moonlight, seen from the lawn by a camera that
 /// sways slowly. Only the outer shell is built (walls, windows, roof and foundation of the two
-/// storeys above ground, a few hundred static boxes without colliders), lit by the moon and a warm
+/// storeys above ground, about 640 static boxes without colliders), lit by the moon and a warm
 /// window, so it costs little to draw.
 /// </summary>
 public static class MenuBackdrop
