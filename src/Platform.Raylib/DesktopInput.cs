@@ -10,16 +10,17 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// Mouse and keyboard as the engine's touch input: the left button is touch 0 at the pointer
 /// (bottom-left origin, y up), keys are keys, Escape is the back key, and A/D, W/S and the arrows
-/// drive the "Horizontal" and "Vertical" axes. While the pointer is captured, a click taps the
+/// drive the "Horizontal" and "Vertical" axes. Only a click into the open game view (a look area
+/// shown, no UI under the pointer) captures the pointer; while it is captured, a click taps the
 /// screen centre, where the crosshair is, and mouse motion drives the look controls that are shown.
+/// Any menu or dialog over the view, Escape, and focus loss give the pointer back.
 /// </summary>
 internal sealed class DesktopInput
 {
-    /// <summary>Toggles pointer capture; so does a click into the 3D view.</summary>
-    public const KeyboardKey CaptureKey = KeyboardKey.Tab;
+    /// <summary>Gives the captured pointer back; while a menu is up it moves the keyboard's focus instead.</summary>
+    public const KeyboardKey ReleaseKey = KeyboardKey.Tab;
 
     private bool captureOnRelease;
-    private bool sceneHasLook;
 
     public bool pointerCaptured { get; private set; }
 
@@ -40,8 +41,9 @@ internal sealed class DesktopInput
         input.SetAxis("Horizontal", horizontal);
         input.SetAxis("Vertical", vertical);
 
-        if (RL.IsKeyPressed(CaptureKey)) SetCapture(!pointerCaptured);
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) SetCapture(false);
+        // Tab frees the mouse for the buttons over the view (the options); a menu or dialog that came
+        // up over the view frees it too, as of the last frame's UI walk.
+        if (RL.IsKeyPressed(ReleaseKey) || RL.IsKeyPressed(KeyboardKey.Escape) || !world.ui.IsViewOpen()) SetCapture(false);
 
         int height = world.screen.height;
         var mouse = RL.GetMousePosition();
@@ -54,7 +56,7 @@ internal sealed class DesktopInput
         if (RL.IsMouseButtonPressed(MouseButton.Left))
         {
             input.PressTouch(0, pointer);
-            captureOnRelease = !pointerCaptured && !IsOverUi(world, pointer);
+            captureOnRelease = !pointerCaptured && IsIntoView(world, pointer);
         }
         else if (RL.IsMouseButtonReleased(MouseButton.Left))
         {
@@ -69,23 +71,20 @@ internal sealed class DesktopInput
     }
 
     // Mouse motion turns the view through the look areas that are shown; hiding one takes it away.
-    // A scene that uses look areas and shows none has a menu or dialog up: the pointer goes free.
     private void FeedLook(World world)
     {
-        var looks = world.ui.activeLookControls;
-        if (looks.Count > 0) sceneHasLook = true;
-        else if (sceneHasLook) Release();
         if (lookDelta == Vector2.Zero) return;
+        var looks = world.ui.activeLookControls;
         for (int i = 0; i < looks.Count; i++) looks[i].Drive(lookDelta);
     }
 
-    // A click on a UI element that takes the pointer goes to the UI and does not capture it.
-    private static bool IsOverUi(World world, Vector2 point)
+    // Only a click into the open view captures: one on a UI element goes to the UI, and a scene
+    // without a look area shown (a menu) never captures.
+    private static bool IsIntoView(World world, Vector2 point)
     {
-        var graphics = world.ui.CollectVisible();
-        for (int i = graphics.Count - 1; i >= 0; i--)
-            if (graphics[i].raycastTarget && graphics[i].screenRect.Contains(point) && graphics[i].sceneObject.GetScript<LookControl>() is null) return true;
-        return false;
+        world.ui.CollectVisible();
+        if (!world.ui.IsViewOpen()) return false;
+        return world.ui.TargetAt(point) is not { } target || target.GetScript<LookControl>() is not null;
     }
 
     /// <summary>Gives the pointer back (focus lost, a menu opened).</summary>

@@ -7,7 +7,8 @@ using RL = Raylib_cs.Raylib;
 namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
-/// Text in a real serif face found through fontconfig, raylib's built-in font when there is none.
+/// Text in a real serif face found through fontconfig, with every glyph of <see cref="FontGlyphs"/>;
+/// raylib's built-in font when there is none.
 /// Strings are turned into UTF-8 once and kept, so drawing the same text every frame makes no garbage.
 /// </summary>
 internal sealed class TextDrawer : IDisposable
@@ -23,7 +24,7 @@ internal sealed class TextDrawer : IDisposable
         var path = FontLocator.Find("serif");
         if (path is not null)
         {
-            font = RL.LoadFontEx(path, AtlasSize, null, 0);
+            font = RL.LoadFontEx(path, AtlasSize, FontGlyphs.Codepoints, FontGlyphs.Codepoints.Length);
             ownsFont = RL.IsFontValid(font) && font.Texture.Id != RL.GetFontDefault().Texture.Id;
         }
         if (!ownsFont)

@@ -11,13 +11,16 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// Draws the UI layer in its own order, bottom first: images (colour, picture or render target,
 /// alpha), texts in the system serif at their canvas size, buttons lighter under the pointer and
-/// darker while pressed (sliders are images too); then the crosshair while the pointer is captured,
-/// a ring while it points at something a tap would act on.
+/// darker while pressed (sliders are images too), the keyboard's focus framed; touch-only controls
+/// stay undrawn until a press uses them; then the crosshair while the pointer is captured, a ring
+/// while it points at something a tap would act on.
 /// </summary>
 internal sealed class UiRenderer(GpuResources gpu, TextDrawer text)
 {
     /// <summary>How long the crosshair takes to become the ring and back.</summary>
     private const float CrosshairEaseSeconds = 0.1f;
+
+    private static readonly Raylib_cs.Color FocusColour = new(240, 232, 214, 255);
 
     // 0 the plain cross, 1 the ring; eased so the change is seen as a change, not a flicker.
     private float ringShown;
@@ -26,17 +29,32 @@ internal sealed class UiRenderer(GpuResources gpu, TextDrawer text)
     {
         int height = world.screen.height;
         var graphics = world.ui.CollectVisible();
+        var focus = world.ui.focus;
+        var focused = focus.shown ? focus.focused : null;
+        Rectangle? outline = null;
         for (int i = 0; i < graphics.Count; i++)
         {
             var g = graphics[i];
+            if (TouchOnlyControl.Of(g.sceneObject) is { used: false }) continue;
             // UI rectangles are in pixels from the bottom left; raylib draws from the top left.
             var r = g.screenRect;
             var rect = new Rectangle(r.x, height - r.yMax, r.width, r.height);
-            var tint = WorldRenderer.ToRaylib(Shade(g));
+            bool isFocused = focused is not null && ReferenceEquals(g.sceneObject, focused.sceneObject);
+            if (isFocused) outline ??= rect;
+            var tint = WorldRenderer.ToRaylib(Shade(g, isFocused));
             if (g is Image image) DrawImage(image, rect, tint);
             else if (g is Text t && t.text.Length > 0) DrawText(t, rect, tint);
         }
+        if (outline is { } box) DrawFocusOutline(box, height);
         if (crosshair) DrawCrosshair(world.screen.width, height, world.ui.crosshairOnTappable);
+    }
+
+    // A pale frame just outside the button, thick enough to see at 800 × 600.
+    private static void DrawFocusOutline(Rectangle box, int screenHeight)
+    {
+        float gap = MathF.Max(3f, screenHeight / 180f);
+        var frame = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2f * gap, box.Height + 2f * gap);
+        RL.DrawRectangleLinesEx(frame, MathF.Max(2f, screenHeight / 240f), FocusColour);
     }
 
     private void DrawImage(Image image, Rectangle rect, Raylib_cs.Color tint)
@@ -68,13 +86,13 @@ internal sealed class UiRenderer(GpuResources gpu, TextDrawer text)
         text.Draw(t.text, new Vector2(MathF.Round(x), MathF.Round(y)), size, tint);
     }
 
-    // A button's graphics show its state: lighter under the pointer, darker pressed, faded when off.
-    private static EngineColor Shade(Graphic g)
+    // A button's graphics show its state: lighter under the pointer or with the keyboard's focus, darker pressed, faded when off.
+    private static EngineColor Shade(Graphic g, bool focused)
     {
         var c = g.drawColor;
         if (g.sceneObject.GetScript<Button>() is not { } button) return c;
         if (!button.interactable) return c with { a = c.a * 0.5f };
-        float k = button.isPressed ? 0.7f : button.isHovered ? 1.25f : 1f;
+        float k = button.isPressed ? 0.7f : button.isHovered || focused ? 1.25f : 1f;
         return new EngineColor(MathF.Min(c.r * k, 1f), MathF.Min(c.g * k, 1f), MathF.Min(c.b * k, 1f), c.a);
     }
 

@@ -53,6 +53,8 @@ public sealed class GameProcess : IDisposable
 
     public int Id => process.Id;
 
+    public int ExitCode => process.ExitCode;
+
     public bool WaitForExit(int seconds)
     {
         if (!process.WaitForExit(seconds * 1000)) return false;

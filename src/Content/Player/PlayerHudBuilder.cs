@@ -4,6 +4,7 @@ using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game.Flow;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Content.Player;
@@ -28,32 +29,39 @@ public static class PlayerHudBuilder
         stick.AddComponent(new Image { picture = HudPictures.Ring(128) });
         var knob = Element(world, "Knob", stick, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), Vector2.Zero);
         knob.AddComponent(new Image { picture = HudPictures.Disc(64), raycastTarget = false });
+        stick.AddComponent(new TouchOnlyControl());
         var joystick = stick.AddScript<NewJoystickScript>();
         joystick.offset = 2f;
 
         var lookArea = Element(world, "LookArea", canvas, new Vector2(0.45f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         lookArea.AddComponent(new Image { color = Color.Clear });
         var look = lookArea.AddComponent(new LookControl());
+        lookArea.AddComponent(new TouchOnlyControl());
 
         var holder = world.CreateObject("SensitivityHolder");
         var sensitivity = holder.AddScript<saveSensitivityData>();
         sensitivity.sliderValue = StartingSensitivity;
 
-        var (menu, slider) = OptionsMenu(world, canvas, holder);
-        var optionButton = Element(world, "OptionButton", canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-56f, -56f));
-        optionButton.AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.1f, 0.45f) });
-        var optionLabel = Element(world, "Label", optionButton, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        optionLabel.AddComponent(new Text { text = "II", fontSize = 34f, color = new Color(0.85f, 0.82f, 0.75f), raycastTarget = false });
-        optionButton.AddComponent(new Button()).onClick.AddListener(() => menu.SetActive(true));
-
-        var counter = Placeholder(world, canvas, "CounterText", new Vector2(0f, 1f), new Vector2(170f, -48f));
-        var keyCounter = Placeholder(world, canvas, "KeyCounterText", new Vector2(0f, 1f), new Vector2(170f, -96f));
         var map = Element(world, "MapButton", canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-144f, -56f));
         map.AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.1f, 0.45f) });
         var mapIcon = Element(world, "Icon", map, Vector2.Zero, Vector2.One, new Vector2(-12f, -12f), Vector2.Zero);
         mapIcon.AddComponent(new Image { picture = MapPictures.Icon(64), raycastTarget = false });
         var mapClick = map.AddComponent(new Button());
         map.SetActive(false);
+
+        var (menu, slider) = OptionsMenu(world, canvas, sensitivity, stick, map);
+        var optionButton = Element(world, "OptionButton", canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-56f, -56f));
+        optionButton.AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.1f, 0.45f) });
+        var optionLabel = Element(world, "Label", optionButton, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        optionLabel.AddComponent(new Text { text = "II", fontSize = 34f, color = new Color(0.85f, 0.82f, 0.75f), raycastTarget = false });
+        var open = optionButton.AddScript<ClickOptionButtun>();
+        (open.optionMenu, open.joystick, open.mapButton) = (menu, stick, map);
+        optionButton.AddComponent(new Button()).onClick.Bind(open, nameof(ClickOptionButtun.clickOption));
+
+        var counter = Placeholder(world, canvas, "CounterText", new Vector2(0f, 1f), new Vector2(170f, -48f));
+        var keyCounter = Placeholder(world, canvas, "KeyCounterText", new Vector2(0f, 1f), new Vector2(170f, -96f));
+        // The options lie over every other control: they cover them from the pointer and the focus.
+        menu.transform.SetParent(canvas.transform, false);
 
         return new PlayerHud
         {
@@ -71,7 +79,7 @@ public static class PlayerHudBuilder
         };
     }
 
-    private static (SceneObject menu, Slider slider) OptionsMenu(World world, SceneObject canvas, SceneObject holder)
+    private static (SceneObject menu, Slider slider) OptionsMenu(World world, SceneObject canvas, saveSensitivityData sensitivity, SceneObject joystick, SceneObject map)
     {
         var menu = Element(world, "optionsMenu", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         menu.AddComponent(new Image { color = new Color(0f, 0f, 0f, 0.75f) });
@@ -85,16 +93,34 @@ public static class PlayerHudBuilder
         var slider = sliderObject.AddComponent(new Slider { minValue = 20f, maxValue = 400f, handleRect = handle.GetScript<RectTransform>() });
         var binder = menu.AddScript<SensitivitySlider>();
         binder.slider = slider;
-        binder.savedValue = holder;
+        binder.savedValue = sensitivity.sceneObject;
         slider.onValueChanged.Bind(binder, nameof(SensitivitySlider.DragSlider));
 
         var close = Element(world, "CloseButton", menu, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(220f, 64f), new Vector2(0f, -80f));
         close.AddComponent(new Image { color = new Color(0.2f, 0.18f, 0.16f, 0.95f) });
         var label = Element(world, "Label", close, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         label.AddComponent(new Text { text = "Close", fontSize = 30f, color = new Color(0.88f, 0.84f, 0.76f), raycastTarget = false });
-        close.AddComponent(new Button()).onClick.AddListener(() => menu.SetActive(false));
+        var resume = close.AddScript<closeOptionMenuButton>();
+        (resume.optionMenu, resume.joystick, resume.mapButton) = (menu, joystick, map);
+        CloseBinding(close, resume, nameof(closeOptionMenuButton.closeOptionMenu), sensitivity);
+
+        var corner = Element(world, "CornerClose", menu, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(56f, 56f), new Vector2(310f, 130f));
+        corner.AddComponent(new Image { color = new Color(0.2f, 0.18f, 0.16f, 0.95f) });
+        var cross = Element(world, "Label", corner, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        cross.AddComponent(new Text { text = "\u00d7", fontSize = 36f, color = new Color(0.88f, 0.84f, 0.76f), raycastTarget = false });
+        var shut = corner.AddScript<CloseOptionMenu>();
+        shut.optionMenu = menu;
+        CloseBinding(corner, shut, nameof(CloseOptionMenu.closeOptionMenu), sensitivity);
         menu.SetActive(false);
         return (menu, slider);
+    }
+
+    // Every way out of the options keeps the sensitivity the player set, for the next game too.
+    private static void CloseBinding(SceneObject button, Component closer, string method, saveSensitivityData sensitivity)
+    {
+        var click = button.AddComponent(new Button()).onClick;
+        click.Bind(closer, method);
+        click.Bind(sensitivity, nameof(saveSensitivityData.SaveData));
     }
 
     private static SceneObject Placeholder(World world, SceneObject canvas, string name, Vector2 anchor, Vector2 position)

@@ -152,6 +152,11 @@ public static class SampleScene
         var canvasObject = world.CreateObject("Hud");
         canvasObject.AddComponent(new Canvas());
         var hud = canvasObject.transform;
+        // The whole view turns with a drag, as in the house, so a click into it takes the mouse.
+        var look = Element(hud, "LookArea", Vector2.Zero, Vector2.One);
+        look.AddComponent(new Image { color = Color.Clear });
+        look.AddComponent(new LookControl());
+        look.AddComponent(new TouchOnlyControl());
         // A faint red wash along the bottom edge: partial, as a blood effect should be.
         Element(hud, "Wash", new Vector2(0, 0), new Vector2(1, 0.09f)).AddComponent(new Image { color = new Color(0.6f, 0f, 0f, 0.18f), raycastTarget = false });
         Element(hud, "MapFrame", new Vector2(0.775f, 0.585f), new Vector2(0.985f, 0.96f)).AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.1f, 0.8f) });

@@ -5,7 +5,6 @@ using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
-using GhostHouse.Game;
 using GhostHouse.Game.Ads;
 using GhostHouse.Game.Audio;
 using GhostHouse.Game.Flow;
@@ -13,30 +12,36 @@ using GhostHouse.Game.Flow;
 namespace GhostHouse.Content.Scenes;
 
 /// <summary>
-/// The first menu: a near-black screen, the pale title, and the difficulty panel (Easy, Medium,
-/// Hard, Back) that starts the house. It starts the ads service and resets time and sound whenever
-/// it loads. The head panel, help and quit come with the full menu.
+/// The menu: the moonlit house behind, the title, and its panels, one shown at a time — the head
+/// panel (Play, Help, More games, Quit), the difficulty panel (Easy, Medium, Hard, Back) with the
+/// loading text, the help panel (the game and its controls, OK) and the quit question the back key
+/// asks on the head panel. The menu music plays. The scene starts the ads service and resets time
+/// and sound whenever it loads.
 /// </summary>
 public static class MenuScene
 {
-    public static readonly Color Background = new(0.025f, 0.018f, 0.02f);
-    public static readonly Color Pale = new(0.86f, 0.84f, 0.8f);
-    public static readonly Color DimRed = new(0.42f, 0.03f, 0.04f);
+    /// <summary>The store page of the maker's games.</summary>
+    public const string MoreGamesAddress = "https://games.example.org/maker/ghosthouse";
+
+    public static readonly Color Pale = new(0.9f, 0.88f, 0.84f);
+    public static readonly Color Dim = new(0.72f, 0.69f, 0.66f);
+    public static readonly Color Blood = new(0.96f, 0.46f, 0.42f);
+    public static readonly Color DimRed = new(0.55f, 0.06f, 0.07f);
     public static readonly Color ButtonFace = new(0.07f, 0.045f, 0.05f);
 
-    /// <summary>Where the difficulty buttons sit, from the screen's centre, in canvas units (1280 × 720).</summary>
-    public static readonly Vector2 EasyAt = new(0f, 10f);
-    public static readonly Vector2 MediumAt = new(0f, -70f);
-    public static readonly Vector2 HardAt = new(0f, -150f);
-    public static readonly Vector2 BackAt = new(0f, -250f);
+    /// <summary>The dark veil over the backdrop, so every text reads against it.</summary>
+    public static readonly Color Veil = new(0.01f, 0.008f, 0.012f, 0.45f);
+
+    public static readonly Color Sheet = new(0.02f, 0.015f, 0.02f, 0.7f);
+
+    /// <summary>The buttons of a panel: the first at this height, each next one a step below (canvas units from the centre).</summary>
+    public const float FirstButtonAt = 20f;
+
+    public const float ButtonStep = 78f;
 
     public static void Build(World world, SoundLibrary sounds)
     {
-        var camera = world.CreateObject(ObjectNames.MainCamera);
-        camera.tag = "MainCamera";
-        camera.AddComponent(new Camera { backgroundColor = Background });
-        camera.AddComponent(new AudioListener());
-
+        MenuBackdrop.Build(world);
         world.CreateObject("App").AddScript<StartTheApp>();
         world.CreateObject("LevelLoad").AddScript<LevelLoad>();
         world.CreateObject("BetweenScenesValues").AddScript<BetweenScenesValues>();
@@ -44,44 +49,134 @@ public static class MenuScene
         var board = sounding.AddScript<MenuSounds>();
         board.clickSound = sounds[SoundKeys.Click];
         board.diffclickSound = sounds[SoundKeys.DifficultyClick];
+        var music = world.CreateObject("MusicManager");
+        music.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.2f });
+        music.AddScript<MusicManager>().musicClips.AddRange(sounds.Group(SoundKeys.Music));
 
         var canvas = world.CreateObject("MenuCanvas");
         canvas.AddComponent(new Canvas());
-        var backdrop = world.CreateObject("Background", canvas.transform);
-        backdrop.AddComponent(new RectTransform()).Stretch();
-        backdrop.AddComponent(new Image { color = Background, raycastTarget = false });
+        var veil = world.CreateObject("Veil", canvas.transform);
+        veil.AddComponent(new RectTransform()).Stretch();
+        veil.AddComponent(new Image { color = Veil, raycastTarget = false });
+        Label(world, canvas, "Title", "GHOST HOUSE", new Vector2(0f, 250f), new Vector2(1000f, 130f), 104f, Pale);
+        Bar(world, canvas, "TitleRule", new Vector2(0f, 182f), new Vector2(420f, 3f));
+        Label(world, canvas, "Subtitle", "she is waiting in the cellar", new Vector2(0f, 148f), new Vector2(800f, 40f), 28f, Blood);
 
-        Label(world, canvas, "Title", "GHOST HOUSE", new Vector2(0f, 220f), new Vector2(1000f, 130f), 112f, Pale);
-        Bar(world, canvas, "TitleRule", new Vector2(0f, 150f), new Vector2(420f, 3f));
-        Label(world, canvas, "Subtitle", "she is waiting in the cellar", new Vector2(0f, 115f), new Vector2(800f, 40f), 26f, DimRed);
+        var head = Panel(world, canvas, "HeadMenu");
+        var play = MenuButton(world, head, "PlayButton", "PLAY", 0);
+        var help = MenuButton(world, head, "HelpButton", "HELP", 1);
+        var more = MenuButton(world, head, "MoreGamesButton", "MORE GAMES", 2);
+        var quit = MenuButton(world, head, "QuitButton", "QUIT", 3);
 
-        var panel = world.CreateObject("DifficultyMenu", canvas.transform);
-        panel.AddComponent(new RectTransform()).Stretch();
-        var easy = MenuButton(world, panel, "EasyButton", "EASY", EasyAt);
-        var medium = MenuButton(world, panel, "MediumButton", "MEDIUM", MediumAt);
-        var hard = MenuButton(world, panel, "HardButton", "HARD", HardAt);
-        var back = MenuButton(world, panel, "BackButton", "BACK", BackAt);
-        var loading = Label(world, panel, "LoadingText", "The house is waking...", new Vector2(0f, -250f), new Vector2(800f, 50f), 30f, Pale);
+        var difficulty = Panel(world, canvas, "DifficultyMenu");
+        Label(world, difficulty, "DifficultyHeading", "How fast does her gaze kill?", new Vector2(0f, 85f), new Vector2(800f, 40f), 28f, Dim);
+        var easy = MenuButton(world, difficulty, "EasyButton", "EASY", 0);
+        var medium = MenuButton(world, difficulty, "MediumButton", "MEDIUM", 1);
+        var hard = MenuButton(world, difficulty, "HardButton", "HARD", 2);
+        var back = MenuButton(world, difficulty, "BackButton", "BACK", 3);
+        var loading = Label(world, difficulty, "LoadingText", "The house is waking...", new Vector2(0f, FirstButtonAt - 3 * ButtonStep), new Vector2(800f, 50f), 30f, Pale);
         loading.SetActive(false);
+        difficulty.SetActive(false);
 
+        var helpPanel = Panel(world, canvas, "HelpMenu");
+        HelpText(world, helpPanel);
+        var ok = MenuButton(world, helpPanel, "OkButton", "OK", 4);
+        helpPanel.SetActive(false);
+
+        var question = Panel(world, canvas, "QuitQuestion");
+        Label(world, question, "QuitText", "Quit the game?", new Vector2(0f, 85f), new Vector2(800f, 50f), 36f, Pale);
+        // Staying comes first, so the key focus lands on the safe answer.
+        var no = MenuButton(world, question, "QuitNoButton", "STAY", 0);
+        var yes = MenuButton(world, question, "QuitYesButton", "QUIT", 1);
+        question.SetActive(false);
+
+        // The consent question and the privacy button join the head panel here, with the consent service.
+
+        var clickPlay = play.AddScript<ClickPlayButton>();
+        (clickPlay.DiffMenu, clickPlay.HeadMenu, clickPlay.ljudHolder) = (difficulty, head, sounding);
+        Bind(play, clickPlay, nameof(ClickPlayButton.clickPlay));
+        var clickHelp = help.AddScript<ClickHelpButton>();
+        (clickHelp.helpMenu, clickHelp.menuButtons, clickHelp.ljudHolder) = (helpPanel, head, sounding);
+        Bind(help, clickHelp, nameof(ClickHelpButton.clickHelp));
+        var moreGames = more.AddScript<Weblink2>();
+        (moreGames.opener, moreGames.moreGamesAddress) = (new LoggedPageOpener(world.log), MoreGamesAddress);
+        Bind(more, moreGames, nameof(Weblink2.clickMoreGames));
+        var clickQuit = quit.AddScript<QuitApplication>();
+        clickQuit.ljudHolder = sounding;
+        Bind(quit, clickQuit, nameof(QuitApplication.clickQuit));
+
+        var clickBack = back.AddScript<ClickBackButton>();
+        (clickBack.difficultyMenu, clickBack.headMenu, clickBack.ljudHolder) = (difficulty, head, sounding);
+        Bind(back, clickBack, nameof(ClickBackButton.clickBackButton1));
         var clickEasy = easy.AddScript<ClickEasyButton>();
         (clickEasy.hardButton, clickEasy.mediumButton, clickEasy.backButton, clickEasy.loadingText, clickEasy.ljudHolder) = (hard, medium, back, loading, sounding);
-        easy.GetScript<Button>()!.onClick.Bind(clickEasy, nameof(ClickEasyButton.clickEasy));
-
+        Bind(easy, clickEasy, nameof(ClickEasyButton.clickEasy));
         var clickMedium = medium.AddScript<ClickMediumButton>();
         (clickMedium.hardButton, clickMedium.easyButton, clickMedium.backButton, clickMedium.loadingText, clickMedium.ljudHolder) = (hard, easy, back, loading, sounding);
-        medium.GetScript<Button>()!.onClick.Bind(clickMedium, nameof(ClickMediumButton.clickMedium));
-
+        Bind(medium, clickMedium, nameof(ClickMediumButton.clickMedium));
         var clickHard = hard.AddScript<ClickHardButton>();
         (clickHard.easyButton, clickHard.mediumButton, clickHard.backButton, clickHard.loadingText, clickHard.ljudHolder) = (easy, medium, back, loading, sounding);
-        hard.GetScript<Button>()!.onClick.Bind(clickHard, nameof(ClickHardButton.clickHard));
+        Bind(hard, clickHard, nameof(ClickHardButton.clickHard));
+
+        var clickOk = ok.AddScript<ClickOkButton>();
+        (clickOk.helpsceneMenu, clickOk.MenuButtons, clickOk.ljudHolder) = (helpPanel, head, sounding);
+        Bind(ok, clickOk, nameof(ClickOkButton.clickOK));
+        var quitYes = yes.AddScript<QuitApplication>();
+        quitYes.ljudHolder = sounding;
+        Bind(yes, quitYes, nameof(QuitApplication.clickQuit));
+        // Staying is the help panel's way back, from the question instead.
+        var stay = no.AddScript<ClickOkButton>();
+        (stay.helpsceneMenu, stay.MenuButtons, stay.ljudHolder) = (question, head, sounding);
+        Bind(no, stay, nameof(ClickOkButton.clickOK));
+
+        var backKey = canvas.AddScript<MenuBackKey>();
+        backKey.panels.AddRange([question, helpPanel, difficulty]);
+        backKey.backButtons.AddRange([Button(no), Button(ok), Button(back)]);
+        (backKey.headMenu, backKey.quitQuestion, backKey.ljudHolder) = (head, question, sounding);
     }
 
-    /// <summary>A dark slab with a dim red edge and a pale label.</summary>
-    private static SceneObject MenuButton(World world, SceneObject parent, string name, string label, Vector2 at)
+    /// <summary>What the game is and the desktop's controls, in short lines.</summary>
+    private static void HelpText(World world, SceneObject panel)
+    {
+        string[] lines =
+        [
+            "Vethrissa haunts this house, and you are locked in with her.",
+            "Find the eight pieces of the code, the keys and the secret paper.",
+            "While you hold her gaze your life drains: look away and run.",
+            "",
+            "W A S D or arrows \u2014 walk        Mouse \u2014 look around",
+            "Click into the house \u2014 take the mouse; click \u2014 open, pick up",
+            "Tab \u2014 free the mouse      Esc \u2014 quit dialog      II \u2014 options",
+        ];
+        // A darker sheet under the lines, so the bricks behind do not tangle with the letters.
+        var sheet = world.CreateObject("HelpSheet", panel.transform);
+        sheet.AddComponent(new RectTransform { anchoredPosition = new Vector2(0f, -60f), sizeDelta = new Vector2(1060f, 330f) });
+        sheet.AddComponent(new Image { color = Sheet, raycastTarget = false });
+        Label(world, panel, "HelpHeading", "HOW TO PLAY", new Vector2(0f, 72f), new Vector2(800f, 50f), 34f, Pale);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Length == 0) continue;
+            var color = i < 3 ? Pale : Dim;
+            Label(world, panel, "HelpLine" + i, lines[i], new Vector2(0f, 24f - i * 36f), new Vector2(1000f, 36f), 25f, color);
+        }
+    }
+
+    private static SceneObject Panel(World world, SceneObject canvas, string name)
+    {
+        var panel = world.CreateObject(name, canvas.transform);
+        panel.AddComponent(new RectTransform()).Stretch();
+        return panel;
+    }
+
+    private static void Bind(SceneObject button, Component script, string method) => Button(button).onClick.Bind(script, method);
+
+    private static Button Button(SceneObject button) => button.GetScript<Button>()!;
+
+    /// <summary>A dark slab with a red edge and a pale label, the <paramref name="row"/>th of its panel.</summary>
+    private static SceneObject MenuButton(World world, SceneObject parent, string name, string label, int row)
     {
         var edge = world.CreateObject(name, parent.transform);
-        edge.AddComponent(new RectTransform { anchoredPosition = at, sizeDelta = new Vector2(330f, 62f) });
+        edge.AddComponent(new RectTransform { anchoredPosition = new Vector2(0f, FirstButtonAt - row * ButtonStep), sizeDelta = new Vector2(330f, 62f) });
         edge.AddComponent(new Image { color = DimRed });
         edge.AddComponent(new Button());
         var face = world.CreateObject("Face", edge.transform);

@@ -49,6 +49,9 @@ public sealed class UiSystem
 
     public IReadOnlyList<Canvas> activeCanvases => canvases;
 
+    /// <summary>Keyboard focus among the buttons the pointer could reach.</summary>
+    public UiFocus focus { get; } = new();
+
     /// <summary>Look areas on active objects; the desktop feeds mouse motion to them.</summary>
     public IReadOnlyList<LookControl> activeLookControls => lookControls;
 
@@ -102,7 +105,7 @@ public sealed class UiSystem
 
     // ---- The frame step ----
 
-    /// <summary>Moves cross-fades on, then delivers this frame's pointer presses, drags and releases and works out the look axes.</summary>
+    /// <summary>Moves cross-fades on, then delivers this frame's pointer presses, drags and releases, works out the look axes and moves the keyboard focus.</summary>
     internal void ProcessPointer(InputState input)
     {
         AdvanceFades();
@@ -127,6 +130,29 @@ public sealed class UiSystem
         }
         UpdateHover(input);
         ResolveLookAxes();
+        focus.Process(input, drawList, this);
+    }
+
+    /// <summary>The object that would take a press at <paramref name="screenPoint"/> (the topmost graphic that takes pointer hits), as of the last walk; null over nothing.</summary>
+    public SceneObject? TargetAt(Vector2 screenPoint) => HitTest(screenPoint, out _);
+
+    /// <summary>The object whose pointer handlers a press at <paramref name="screenPoint"/> would reach, as of the last walk.</summary>
+    public SceneObject? HandlerAt(Vector2 screenPoint) => HandlerObject(HitTest(screenPoint, out _));
+
+    /// <summary>
+    /// The game's view is open to the pointer: a look area is shown and nothing covers its centre, as
+    /// of the last walk. A menu or dialog over it (or no look area at all) closes the view.
+    /// </summary>
+    public bool IsViewOpen()
+    {
+        for (int i = 0; i < lookControls.Count; i++)
+        {
+            var control = lookControls[i];
+            if (control.GetScript<Graphic>() is not { } g) continue;
+            var r = g.screenRect;
+            if (ReferenceEquals(HitTest(new Vector2(r.x + r.width / 2f, r.y + r.height / 2f), out _), control.sceneObject)) return true;
+        }
+        return false;
     }
 
     private void AdvanceFades()
@@ -152,6 +178,7 @@ public sealed class UiSystem
         e.position = e.pressPosition = touch.position;
         e.delta = Vector2.Zero;
         e.hitObject = HitTest(touch.position, out var canvas);
+        if (e.hitObject is not null && TouchOnlyControl.Of(e.hitObject) is { } control) control.used = true;
         e.pressCamera = canvas?.eventCamera;
         e.pressTarget = finger.target = HandlerObject(e.hitObject);
         e.isOverPressTarget = finger.target is not null;

@@ -41,6 +41,8 @@ public class MenuSceneTests
     public void Tapping_a_difficulty_on_screen_loads_the_house_two_seconds_later(string button)
     {
         var host = Menu();
+        host.world.Find("PlayButton")!.GetScript<Button>()!.onClick.Invoke();
+        host.Step();
         var rect = host.world.Find(button)!.GetScript<Image>()!.screenRect;
         var centre = new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
         Assert.True(rect.width > 0f);

@@ -22,6 +22,12 @@ public class WholeGameTests
         return host;
     }
 
+    private static void OpenDifficulties(HeadlessHost host)
+    {
+        TapButton(host, "PlayButton");
+        host.Step();
+    }
+
     private static void TapButton(HeadlessHost host, string name)
     {
         var rect = host.world.Find(name)!.GetScript<Image>()!.screenRect;
@@ -35,6 +41,7 @@ public class WholeGameTests
     public void Chosen_in_the_menu_she_kills_a_player_who_stares_and_the_game_comes_back_to_the_menu_through_one_ad(string button, float soonest, float latest)
     {
         var host = FromTheMenu();
+        OpenDifficulties(host);
         TapButton(host, button);
         host.StepSeconds(2.2f);
         Assert.Equal("GhostHouseInside", host.world.scenes.activeScene!.name);
@@ -76,6 +83,7 @@ public class WholeGameTests
     public void A_player_who_keeps_turning_away_with_the_look_control_survives_a_minute_on_hard()
     {
         var host = FromTheMenu();
+        OpenDifficulties(host);
         TapButton(host, "HardButton");
         host.StepSeconds(2.2f + 5.2f);
         var w = host.world;

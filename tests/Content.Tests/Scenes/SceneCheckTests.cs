@@ -36,7 +36,7 @@ public class SceneCheckTests
         registry.Add(new SceneDefinition(0, ["Menu", "MainMenu"], w =>
         {
             MenuScene.Build(w, sounds);
-            var hard = w.Find("HardButton")!;
+            var hard = w.Find("MenuCanvas")!.transform.Find("DifficultyMenu")!.Find("HardButton")!.sceneObject;
             hard.GetScript<Button>()!.onClick.Bind(hard.GetScript<ClickHardButton>()!, "clickHrad");
         }));
         registry.Add(new SceneDefinition(1, ["GhostHouseInside"], w => w.CreateObject("House")));

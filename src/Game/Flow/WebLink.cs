@@ -1,0 +1,6 @@
+namespace GhostHouse.Game.Flow;
+
+/// <summary>Has no behaviour.</summary>
+public class WebLink : Script
+{
+}

@@ -1,0 +1,117 @@
+namespace GhostHouse.Platform.Raylib.Tests;
+
+/// <summary>
+/// The menu in a real window, driven by real clicks and key presses (xdotool): every button by the
+/// mouse and by the keys, a click on the background that must not capture the pointer, and Quit.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class MenuWindowTests : IDisposable
+{
+    // Button rows of every panel at 1280 x 720, from the window's top: the first row, then a step each.
+    private const int Column = 640;
+    private const int FirstRow = 340;
+    private const int RowStep = 78;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "ghosthouse-menu-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private static int Row(int row) => FirstRow + row * RowStep;
+
+    private (GameProcess game, string window) Open(string settings)
+    {
+        var game = GameProcess.Start(["--width", "1280", "--height", "720", "--settings", settings, "--ads", "no-fill"]);
+        Assert.True(game.WaitForLine("window: ", 30), "the window should open:\n" + game.Output + game.Errors);
+        var window = GameProcess.Tool("xdotool", "search", "--sync", "--onlyvisible", "--name", "^GhostHouse$").Split('\n')[0];
+        Assert.False(string.IsNullOrEmpty(window), "the window should be found by its title");
+        GameProcess.Tool("xdotool", "windowfocus", "--sync", window);
+        Thread.Sleep(1500);
+        return (game, window);
+    }
+
+    private string Settings(string json)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "settings.json");
+        File.WriteAllText(path, json);
+        return path;
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void Every_button_answers_the_mouse_and_a_click_on_the_background_leaves_the_next_click_where_it_is_aimed()
+    {
+        var (game, window) = Open(Settings("{}"));
+        using var _ = game;
+        Click(window, 100, 100);                    // the background: nothing there, and the pointer stays free
+        Click(window, Column, Row(0));              // PLAY
+        Click(window, Column, Row(3));              // BACK
+        Click(window, Column, Row(1));              // HELP
+        Click(window, Column, Row(4));              // OK
+        Click(window, Column, Row(2));              // MORE GAMES: reached only if every panel above turned as it should
+        Assert.True(game.WaitForLine("web page: ", 10), "more games should open its page after the panels went back and forth:\n" + game.Output);
+        Click(window, Column, Row(0));              // PLAY
+        Click(window, Column, Row(2));              // HARD
+        Assert.True(game.WaitForLine("HARD", 30), "HARD should start the house at hard:\n" + game.Output);
+        Assert.DoesNotContain("EASY", game.Output);
+        Assert.DoesNotContain("MEDIUM", game.Output);
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void Every_button_answers_the_keys_and_quitting_from_the_question_ends_with_code_0_and_the_settings_kept()
+    {
+        var settings = Settings("{ \"SensSlideData\": 222 }");
+        var (game, window) = Open(settings);
+        using var _ = game;
+        Key("Tab");                                 // shows the focus on PLAY
+        Key("Down");
+        Key("Return");                              // HELP
+        Key("Return");                              // OK, the help panel's only button
+        Key("Return");                              // PLAY
+        Key("Escape");                              // back from the difficulties
+        Key("Down");
+        Key("Down");
+        Key("space");                               // MORE GAMES
+        Assert.True(game.WaitForLine("web page: ", 10), "the keys should reach more games through help and the difficulties:\n" + game.Output);
+        Key("Escape");                              // the head panel asks before quitting, STAY in focus
+        Key("Down");
+        Key("Return");                              // QUIT
+        Assert.True(game.WaitForExit(15), "the game should end after the quit question:\n" + game.Output);
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("\"SensSlideData\": 222", File.ReadAllText(settings));
+        Assert.DoesNotContain("HARD", game.Output);
+        Assert.DoesNotContain("EASY", game.Output);
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void Quit_ends_the_game_with_code_0()
+    {
+        var (game, window) = Open(Settings("{ \"SensSlideData\": 180 }"));
+        using var _ = game;
+        Click(window, Column, Row(3));
+        Assert.True(game.WaitForExit(15), "QUIT should end the game:\n" + game.Output);
+        Assert.Equal(0, game.ExitCode);
+        Assert.DoesNotContain(game.Errors.Split('\n'), l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    private static void Key(string key)
+    {
+        GameProcess.Tool("xdotool", "keydown", key);
+        Thread.Sleep(150);
+        GameProcess.Tool("xdotool", "keyup", key);
+        Thread.Sleep(250);
+    }
+
+    // Hold each press for a few frames: raylib only sees what is down when it polls.
+    private static void Click(string window, int x, int y)
+    {
+        GameProcess.Tool("xdotool", "mousemove", "--window", window, $"{x}", $"{y}");
+        Thread.Sleep(150);
+        GameProcess.Tool("xdotool", "mousedown", "1");
+        Thread.Sleep(150);
+        GameProcess.Tool("xdotool", "mouseup", "1");
+        Thread.Sleep(250);
+    }
+}
