@@ -101,6 +101,7 @@ public static class StalkerCast
             vethrissaOverPlayer = overPlayer,
             gameOver = gameOver,
             sceneStart = start,
+            gameController = controller,
         };
     }
 

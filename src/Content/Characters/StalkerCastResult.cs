@@ -16,4 +16,7 @@ public sealed class StalkerCastResult
     public required SceneObject vethrissaOverPlayer;
     public required SceneObject gameOver;
     public required WhenScenStarts sceneStart;
+
+    /// <summary>Carries the ad flow (`PlayAds`) every way out of the house goes through.</summary>
+    public required SceneObject gameController;
 }

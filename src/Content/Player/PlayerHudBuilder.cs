@@ -9,8 +9,9 @@ namespace GhostHouse.Content.Player;
 
 /// <summary>
 /// The game scene's HUD: the movement joystick bottom left, an invisible look area over the right of
-/// the screen, the options button and its menu with the sensitivity slider, and the places for the
-/// counters and the map button that later content fills.
+/// the screen, the options button and its menu with the sensitivity slider, the inventory (the code-piece
+/// and key counters top left, the cellar key and crowbar pictures below them, hidden until carried) and
+/// the place for the map button that later content fills.
 /// </summary>
 public static class PlayerHudBuilder
 {
@@ -45,8 +46,12 @@ public static class PlayerHudBuilder
         optionLabel.AddComponent(new Text { text = "II", fontSize = 34f, color = new Color(0.85f, 0.82f, 0.75f), raycastTarget = false });
         optionButton.AddComponent(new Button()).onClick.AddListener(() => menu.SetActive(true));
 
-        var counter = Placeholder(world, canvas, "CounterText", new Vector2(0f, 1f), new Vector2(170f, -48f));
-        var keyCounter = Placeholder(world, canvas, "KeyCounterText", new Vector2(0f, 1f), new Vector2(170f, -96f));
+        var counter = HudImage(world, canvas, "CounterText", HudPictures.PieceCounter(0), new Vector2(320f, 64f), new Vector2(190f, -52f));
+        var keyCounter = HudImage(world, canvas, "KeyCounterText", HudPictures.KeyNumber(0), new Vector2(144f, 48f), new Vector2(102f, -112f));
+        var cellarKey = HudImage(world, canvas, "CellarKeyPicture", HudPictures.CellarKey(), new Vector2(120f, 60f), new Vector2(90f, -176f));
+        var crowbar = HudImage(world, canvas, "CrowbarPicture", HudPictures.Crowbar(), new Vector2(160f, 60f), new Vector2(110f, -236f));
+        cellarKey.sceneObject.SetActive(false);
+        crowbar.sceneObject.SetActive(false);
         var map = Element(world, "MapButton", canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-144f, -56f));
         // Nothing to open yet: the button takes its place unseen and untouchable until the map exists.
         map.AddComponent(new Image { color = Color.Clear, raycastTarget = false });
@@ -58,8 +63,12 @@ public static class PlayerHudBuilder
             joystick = joystick,
             look = look,
             optionButton = optionButton,
-            counterText = counter,
-            keyCounterText = keyCounter,
+            counterText = counter.sceneObject,
+            keyCounterText = keyCounter.sceneObject,
+            pieces = counter,
+            keyNo = keyCounter,
+            cellarKeyPicture = cellarKey.sceneObject,
+            crowbarPicture = crowbar.sceneObject,
             mapButton = map,
             optionsMenu = menu,
             sensitivitySlider = slider,
@@ -93,12 +102,12 @@ public static class PlayerHudBuilder
         return (menu, slider);
     }
 
-    private static SceneObject Placeholder(World world, SceneObject canvas, string name, Vector2 anchor, Vector2 position)
+    /// <summary>A picture anchored at the top left, which no finger stops at.</summary>
+    private static Image HudImage(World world, SceneObject canvas, string name, Picture picture, Vector2 size, Vector2 position)
     {
-        var o = Element(world, name, canvas, anchor, anchor, new Vector2(300f, 44f), position);
-        o.AddComponent(new Text { text = "", fontSize = 30f, color = new Color(0.9f, 0.85f, 0.78f), alignment = TextAlignment.MiddleLeft, raycastTarget = false });
-        o.SetActive(false);
-        return o;
+        var anchor = new Vector2(0f, 1f);
+        var o = Element(world, name, canvas, anchor, anchor, size, position);
+        return o.AddComponent(new Image { picture = picture, raycastTarget = false });
     }
 
     private static SceneObject Element(World world, string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 position)

@@ -2,6 +2,7 @@ using System.Numerics;
 using GhostHouse.Content.Art;
 using GhostHouse.Content.Characters;
 using GhostHouse.Content.House;
+using GhostHouse.Content.Interaction;
 using GhostHouse.Content.Player;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Hosting;
@@ -14,7 +15,8 @@ namespace GhostHouse.Content.Scenes;
 
 /// <summary>
 /// The game scene: the house on its three storeys with its textures and colliders, the lamps (one left
-/// on), moonlight at the windows, the player at the spawn, the sound boards and the music, then the cast.
+/// on), moonlight at the windows, the player at the spawn, the sound boards and the music, the cast, then
+/// what the player handles: doors, containers, items, the key cabinet, the stair volumes and the ending.
 /// Each builder is handed what the earlier ones built; nothing is looked up by name.
 /// </summary>
 public static class GhostHouseInsideScene
@@ -28,7 +30,7 @@ public static class GhostHouseInsideScene
         var art = new HouseArt(ArtSeed);
         var house = HouseBuilder.Build(world, art.For, static (obj, size) => obj.AddComponent(new BoxCollider { size = size }));
         FloorCulling.AssignLayers(house);
-        FrontGate.Build(world, house.Door("FrontDoor"), art.For(SurfaceKind.DarkWood), art.For(SurfaceKind.Metal));
+        var gate = FrontGate.Build(world, house.Door("FrontDoor"), art.For(SurfaceKind.DarkWood), art.For(SurfaceKind.Metal));
         var moonlights = BuildLights(world, house, art);
         var spawn = house.spawn;
         var rig = PlayerRigBuilder.Build(world, new Vector3(spawn.position.X, HouseLevels.FloorTop(spawn.floor), spawn.position.Z), spawn.yaw, sounds);
@@ -44,7 +46,8 @@ public static class GhostHouseInsideScene
         fog.color = new Color(0.008f, 0.01f, 0.018f);
         fog.startDistance = 2.5f;
         fog.endDistance = 22f;
-        StalkerCast.Build(world, house, rig, boards, sounds);
+        var cast = StalkerCast.Build(world, house, rig, boards, sounds);
+        HouseInteraction.Build(world, house, art, rig, cast, gate, sounds);
     }
 
     /// <summary>The lamps, then a moonlight at each window.</summary>
