@@ -25,7 +25,7 @@ public static class GhostHouseInsideScene
     public const int BuildIndex = 1;
     public const int ArtSeed = 23;
 
-    public static void Build(World world, SoundLibrary sounds)
+    public static HouseSceneParts Build(World world, SoundLibrary sounds)
     {
         var art = new HouseArt(ArtSeed);
         var house = HouseBuilder.Build(world, art.For, static (obj, size) => obj.AddComponent(new BoxCollider { size = size }));
@@ -47,7 +47,8 @@ public static class GhostHouseInsideScene
         fog.startDistance = 2.5f;
         fog.endDistance = 22f;
         var cast = StalkerCast.Build(world, house, rig, boards, sounds);
-        HouseInteraction.Build(world, house, art, rig, cast, gate, sounds);
+        var interaction = HouseInteraction.Build(world, house, art, rig, cast, gate, sounds);
+        return new HouseSceneParts(house, rig, cast, interaction);
     }
 
     /// <summary>The lamps, then a moonlight at each window.</summary>
