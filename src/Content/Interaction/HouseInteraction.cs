@@ -35,6 +35,8 @@ public static class HouseInteraction
         var mapHolder = world.CreateObject("MapHolder").AddScript<CloseMapButton>();
         var stairs = StairVolumeBuilder.Build(world, house, mapButton.sceneObject, cast.vethrissa, doors.cellar, items.kistor, sounds[SoundKeys.DoorSlam]);
         var gateTouch = GateTouch(world, gate);
+        // Nothing in the house unbars the gate; the script is there for whatever one day will.
+        gate.AddScript<DestroyGate>();
         rig.player.AddScript<GateIsClosedText>().gateIsLockedText = texts.gateLocked;
 
         var holder = world.CreateObject("ScriptHolder");

@@ -27,7 +27,7 @@ public sealed class InteractionArt
     public Material interior { get; }
     public Material boards { get; }
 
-    public Material brass { get; } = new("Brass") { color = new Color(0.78f, 0.6f, 0.28f), emission = new Color(0.09f, 0.065f, 0.02f) };
+    public Material brass { get; } = new("Brass") { color = new Color(0.5f, 0.38f, 0.17f), emission = new Color(0.06f, 0.045f, 0.015f) };
     public Material keyhole { get; } = new("Keyhole") { color = new Color(0.05f, 0.04f, 0.03f) };
     public Material paper { get; } = new("CodePaper") { color = new Color(0.93f, 0.9f, 0.8f), emission = new Color(0.16f, 0.15f, 0.12f), mainPicture = ItemPictures.CodeScrap() };
     public Material keyMetal { get; } = new("KeyBrass") { color = new Color(0.85f, 0.68f, 0.3f), emission = new Color(0.2f, 0.15f, 0.05f) };

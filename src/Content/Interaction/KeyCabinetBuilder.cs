@@ -55,13 +55,13 @@ public static class KeyCabinetBuilder
         var door = Parts.Node(world, DoorName, t, cabinet.layer);
         door.transform.localPosition = new Vector3(-w / 2f, 0f, d / 2f);
         Parts.Target(door, new Vector3(w / 2f, 0f, 0.01f), new Vector3(w, h, 0.03f));
-        Parts.Box(world, "Leaf", door.transform, new Vector3(w / 2f, 0f, 0.01f), new Vector3(w - 0.01f, h - 0.01f, 0.02f), art.paintedWood, moves: true);
+        Parts.Box(world, "Leaf", door.transform, new Vector3(w / 2f, 0f, 0.01f), new Vector3(w - 0.01f, h - 0.01f, 0.02f), art.doorWood, moves: true);
         foreach (float y in new[] { -h / 2f + 0.03f, h / 2f - 0.03f })
             Parts.Box(world, "Rim", door.transform, new Vector3(w / 2f, y, 0.025f), new Vector3(w - 0.02f, 0.015f, 0.01f), art.brass, moves: true);
         for (int i = 0; i < HudPieces; i++)
         {
             float a = i * MathF.Tau / HudPieces;
-            Parts.Box(world, "CodeStud", door.transform, new Vector3(w / 2f + 0.14f * MathF.Sin(a), 0.05f + 0.14f * MathF.Cos(a), 0.028f), new Vector3(0.025f, 0.025f, 0.015f), art.brass, moves: true);
+            Parts.Box(world, "CodeStud", door.transform, new Vector3(w / 2f + 0.14f * MathF.Sin(a), 0.05f + 0.14f * MathF.Cos(a), 0.028f), new Vector3(0.04f, 0.04f, 0.015f), art.brass, moves: true);
         }
         Parts.Box(world, "Keyhole", door.transform, new Vector3(w - 0.07f, -0.05f, 0.025f), new Vector3(0.015f, 0.04f, 0.006f), art.keyhole, moves: true);
         cabinet.AddComponent(new AnimationPlayer()).AddClip(InteractionClips.Swing(InteractionClips.Open, DoorName, -115f, 1.0f));

@@ -54,9 +54,9 @@ public static class MessageTextsBuilder
             return o;
         }
 
-        var youHaveCellarKey = Message("YouHaveCellarKeyText", YouHaveCellarKey, 250f);
+        var youHaveCellarKey = Message("YouHaveCellarKeyText", YouHaveCellarKey, 215f);
         youHaveCellarKey.AddScript<TextInactivate>();
-        var crowbar = Message("CrowBarText", CrowbarFound, 250f);
+        var crowbar = Message("CrowBarText", CrowbarFound, 215f);
         crowbar.AddScript<TextInactivate>();
 
         var end = world.CreateObject("EndCanvas");
@@ -69,16 +69,16 @@ public static class MessageTextsBuilder
         return new MessageTexts
         {
             all = all,
-            keyUsed = Message("KeyUsedText", KeyUsed, 170f),
-            doorLocked = Message("DoorLockedText", DoorLocked, 170f),
-            cellarDoorLocked = Message("CellarDoorLockedText", CellarDoorLocked, 170f),
-            cellarKeyUsed = Message("CellarKeyUsedText", CellarKeyUsed, 170f),
-            wellDone = Message("WellDoneText", WellDone, 330f),
-            cabinetHint = Message("StartText", CabinetHint, 410f),
-            touchCabinet = Message("TouchCabinetText", TouchCabinet, 410f),
+            keyUsed = Message("KeyUsedText", KeyUsed, 140f),
+            doorLocked = Message("DoorLockedText", DoorLocked, 140f),
+            cellarDoorLocked = Message("CellarDoorLockedText", CellarDoorLocked, 140f),
+            cellarKeyUsed = Message("CellarKeyUsedText", CellarKeyUsed, 140f),
+            wellDone = Message("WellDoneText", WellDone, 290f),
+            cabinetHint = Message("StartText", CabinetHint, 215f),
+            touchCabinet = Message("TouchCabinetText", TouchCabinet, 215f),
             youHaveCellarKey = youHaveCellarKey,
             crowbarFound = crowbar,
-            gateLocked = Message("GateIsLockedText", GateLocked, 170f),
+            gateLocked = Message("GateIsLockedText", GateLocked, 140f),
             touchPaper = Message("TouchText", TouchPaper, 90f),
             codeLabel = Label("CounterLabel", hud.counterText, "code", new Vector2(60f, 0f), 100f),
             codeHint = Label("CounterHint", hud.counterText, "Find the 8 pieces", new Vector2(120f, -40f), 260f),
