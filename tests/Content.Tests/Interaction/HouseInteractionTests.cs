@@ -173,4 +173,19 @@ public class HouseInteractionTests
         Assert.Equal(floor, map.floor);
         Assert.False(h.host.HasErrors);
     }
+
+    [Fact]
+    public void Walking_up_to_the_front_gate_shows_that_it_is_locked_and_stepping_back_hides_it()
+    {
+        var h = PlayableHouse.Start();
+        var text = h.interaction.texts.gateLocked;
+        var player = h.parts.rig.player.transform;
+        player.position = new Vector3(111f, G, 74.7f);
+        h.host.Step(5);
+        Assert.True(text.activeSelf);
+        player.position = new Vector3(111f, G, 77f);
+        h.host.Step(5);
+        Assert.False(text.activeSelf);
+        Assert.False(h.host.HasErrors);
+    }
 }
