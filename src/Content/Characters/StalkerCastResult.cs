@@ -15,6 +15,8 @@ public sealed class StalkerCastResult
     public required PlayMusic dangerNoise;
     public required SceneObject vethrissaOverPlayer;
     public required SceneObject gameOver;
-    public required SceneObject gameController;
     public required WhenScenStarts sceneStart;
+
+    /// <summary>Carries the ad flow (`PlayAds`) every way out of the house goes through.</summary>
+    public required SceneObject gameController;
 }

@@ -3,7 +3,7 @@ using GhostHouse.Engine.Objects;
 namespace GhostHouse.Content.House;
 
 /// <summary>What building the house made: its objects, and the named places later content hangs things on.</summary>
-public sealed class HouseBuildResult(HouseGeometry geometry, SceneObject root, IReadOnlyDictionary<HouseFloor, SceneObject> floors)
+public sealed class HouseBuildResult(HouseGeometry geometry, SceneObject root, IReadOnlyDictionary<HouseFloor, SceneObject> floors, IReadOnlyList<ContainerBody> containers)
 {
     public HouseGeometry geometry { get; } = geometry;
     public HousePlan plan => geometry.plan;
@@ -11,6 +11,9 @@ public sealed class HouseBuildResult(HouseGeometry geometry, SceneObject root, I
 
     /// <summary>The parent object of each storey's walls, floors, stairs and furniture.</summary>
     public IReadOnlyDictionary<HouseFloor, SceneObject> floors { get; } = floors;
+
+    /// <summary>The bodies of the furniture that will open, in plan order.</summary>
+    public IReadOnlyList<ContainerBody> containers { get; } = containers;
 
     public NamedPlace spawn => plan.Place("PlayerSpawn");
     public IReadOnlyList<NamedPlace> places => plan.places;

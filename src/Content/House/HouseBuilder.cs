@@ -41,6 +41,7 @@ public static class HouseBuilder
         }
 
         var pieces = new Dictionary<int, SceneObject>();
+        var containers = new List<ContainerBody>();
         foreach (var box in geometry.solids)
         {
             Transform parent;
@@ -53,8 +54,9 @@ public static class HouseBuilder
             obj.tag = TerrainTag;
             obj.AddComponent(new MeshRenderer { mesh = MeshPrimitives.Box(box.size), material = MaterialOf(box.surface), isStatic = true });
             addCollider(obj, box.size);
+            if (box.container is not null) containers.Add(new ContainerBody(obj, box, geometry.plan.furniture[box.group]));
         }
-        return new HouseBuildResult(geometry, root, floors);
+        return new HouseBuildResult(geometry, root, floors, containers);
     }
 
     public static string FloorObjectName(HouseFloor floor) => floor switch

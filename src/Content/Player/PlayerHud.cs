@@ -13,6 +13,15 @@ public sealed class PlayerHud
     public required SceneObject optionButton;
     public required SceneObject counterText;
     public required SceneObject keyCounterText;
+
+    /// <summary>The code-piece counter's picture (on <see cref="counterText"/>).</summary>
+    public required Image pieces;
+
+    /// <summary>The key counter's picture (on <see cref="keyCounterText"/>).</summary>
+    public required Image keyNo;
+
+    public required SceneObject cellarKeyPicture;
+    public required SceneObject crowbarPicture;
     public required SceneObject mapButton;
     public required Button mapButtonClick;
     public required SceneObject optionsMenu;

@@ -12,7 +12,8 @@ namespace GhostHouse.Content.Player;
 /// <summary>
 /// The game scene's HUD: the movement joystick bottom left, an invisible look area over the right of
 /// the screen, the options button and its menu with the sensitivity slider, the map button (the map screen
-/// binds it), and the places for the counters that later content fills.
+/// binds it), and the inventory (the code-piece and key counters top left, the cellar key and crowbar
+/// pictures below them, hidden until carried).
 /// </summary>
 public static class PlayerHudBuilder
 {
@@ -58,8 +59,12 @@ public static class PlayerHudBuilder
         (open.optionMenu, open.joystick, open.mapButton) = (menu, stick, map);
         optionButton.AddComponent(new Button()).onClick.Bind(open, nameof(ClickOptionButtun.clickOption));
 
-        var counter = Placeholder(world, canvas, "CounterText", new Vector2(0f, 1f), new Vector2(170f, -48f));
-        var keyCounter = Placeholder(world, canvas, "KeyCounterText", new Vector2(0f, 1f), new Vector2(170f, -96f));
+        var counter = HudImage(world, canvas, "CounterText", HudPictures.PieceCounter(0), new Vector2(320f, 64f), new Vector2(190f, -52f));
+        var keyCounter = HudImage(world, canvas, "KeyCounterText", HudPictures.KeyNumber(0), new Vector2(144f, 48f), new Vector2(102f, -112f));
+        var cellarKey = HudImage(world, canvas, "CellarKeyPicture", HudPictures.CellarKey(), new Vector2(120f, 60f), new Vector2(90f, -176f));
+        var crowbar = HudImage(world, canvas, "CrowbarPicture", HudPictures.Crowbar(), new Vector2(160f, 60f), new Vector2(110f, -236f));
+        cellarKey.sceneObject.SetActive(false);
+        crowbar.sceneObject.SetActive(false);
         // The options lie over every other control: they cover them from the pointer and the focus.
         menu.transform.SetParent(canvas.transform, false);
 
@@ -69,8 +74,12 @@ public static class PlayerHudBuilder
             joystick = joystick,
             look = look,
             optionButton = optionButton,
-            counterText = counter,
-            keyCounterText = keyCounter,
+            counterText = counter.sceneObject,
+            keyCounterText = keyCounter.sceneObject,
+            pieces = counter,
+            keyNo = keyCounter,
+            cellarKeyPicture = cellarKey.sceneObject,
+            crowbarPicture = crowbar.sceneObject,
             mapButton = map,
             mapButtonClick = mapClick,
             optionsMenu = menu,
@@ -123,12 +132,12 @@ public static class PlayerHudBuilder
         click.Bind(sensitivity, nameof(saveSensitivityData.SaveData));
     }
 
-    private static SceneObject Placeholder(World world, SceneObject canvas, string name, Vector2 anchor, Vector2 position)
+    /// <summary>A picture anchored at the top left, which no finger stops at.</summary>
+    private static Image HudImage(World world, SceneObject canvas, string name, Picture picture, Vector2 size, Vector2 position)
     {
-        var o = Element(world, name, canvas, anchor, anchor, new Vector2(300f, 44f), position);
-        o.AddComponent(new Text { text = "", fontSize = 30f, color = new Color(0.9f, 0.85f, 0.78f), alignment = TextAlignment.MiddleLeft, raycastTarget = false });
-        o.SetActive(false);
-        return o;
+        var anchor = new Vector2(0f, 1f);
+        var o = Element(world, name, canvas, anchor, anchor, size, position);
+        return o.AddComponent(new Image { picture = picture, raycastTarget = false });
     }
 
     internal static SceneObject Element(World world, string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 position)

@@ -2,6 +2,7 @@ using System.Numerics;
 using GhostHouse.Content.Art;
 using GhostHouse.Content.Characters;
 using GhostHouse.Content.House;
+using GhostHouse.Content.Interaction;
 using GhostHouse.Content.Map;
 using GhostHouse.Content.Player;
 using GhostHouse.Content.Sound;
@@ -16,8 +17,9 @@ namespace GhostHouse.Content.Scenes;
 
 /// <summary>
 /// The game scene: the house on its three storeys with its textures and colliders, the lamps (one left
-/// on), moonlight at the windows, the player at the spawn, the sound boards and the music, the map screen,
-/// then the cast.
+/// on), moonlight at the windows, the player at the spawn, the sound boards and the music, the cast, what
+/// the player handles (doors, containers, items, the key cabinet, the stair volumes and the ending), the
+/// map screen over the inventory, then the quit dialog and the one-more-chance screen.
 /// Each builder is handed what the earlier ones built; nothing is looked up by name.
 /// </summary>
 public static class GhostHouseInsideScene
@@ -26,12 +28,12 @@ public static class GhostHouseInsideScene
     public const int BuildIndex = 1;
     public const int ArtSeed = 23;
 
-    public static void Build(World world, SoundLibrary sounds)
+    public static HouseSceneParts Build(World world, SoundLibrary sounds)
     {
         var art = new HouseArt(ArtSeed);
         var house = HouseBuilder.Build(world, art.For, static (obj, size) => obj.AddComponent(new BoxCollider { size = size }));
         FloorCulling.AssignLayers(house);
-        FrontGate.Build(world, house.Door("FrontDoor"), art.For(SurfaceKind.DarkWood), art.For(SurfaceKind.Metal));
+        var gate = FrontGate.Build(world, house.Door("FrontDoor"), art.For(SurfaceKind.DarkWood), art.For(SurfaceKind.Metal));
         var moonlights = BuildLights(world, house, art);
         var spawn = house.spawn;
         var rig = PlayerRigBuilder.Build(world, new Vector3(spawn.position.X, HouseLevels.FloorTop(spawn.floor), spawn.position.Z), spawn.yaw, sounds);
@@ -47,28 +49,14 @@ public static class GhostHouseInsideScene
         fog.color = new Color(0.008f, 0.01f, 0.018f);
         fog.startDistance = 2.5f;
         fog.endDistance = 22f;
-        var links = MapLinksForNow(world, rig);
-        MapScreenBuilder.Build(world, house.geometry, rig, boards.effects, links, MapScreenBuilder.FloorNumber(spawn.floor));
         var cast = StalkerCast.Build(world, house, rig, boards, sounds);
-        QuitDialogBuilder.Build(world, rig.hud, cast.gameController);
-        OneMoreChanceBuilder.Build(world, rig, cast);
-    }
-
-    /// <summary>
-    /// What the map screen hides and brings back, as far as the house has it yet: the HUD's counter
-    /// places, hidden places for the cellar-key and crowbar pictures, an empty parent for the message
-    /// texts, and the map holder with the close button's script.
-    /// </summary>
-    private static MapScreenLinks MapLinksForNow(World world, PlayerRig rig)
-    {
+        var interaction = HouseInteraction.Build(world, house, art, rig, cast, gate, sounds);
         var hud = rig.hud;
-        var cellarKey = PlayerHudBuilder.Element(world, "CellarKeyPicture", hud.canvas, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(64f, 64f), new Vector2(60f, -150f));
-        cellarKey.SetActive(false);
-        var crowbar = PlayerHudBuilder.Element(world, "CrowbarPicture", hud.canvas, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(64f, 64f), new Vector2(130f, -150f));
-        crowbar.SetActive(false);
-        var texts = PlayerHudBuilder.Element(world, "AllaTexter", hud.canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var closer = world.CreateObject("MapHolder").AddScript<CloseMapButton>();
-        return new MapScreenLinks(hud.keyCounterText, hud.counterText, cellarKey, crowbar, texts, closer);
+        var links = new MapScreenLinks(hud.keyCounterText, hud.counterText, hud.cellarKeyPicture, hud.crowbarPicture, interaction.texts.all, interaction.mapHolder);
+        var map = MapScreenBuilder.Build(world, house.geometry, rig, boards.effects, links, MapScreenBuilder.FloorNumber(spawn.floor));
+        QuitDialogBuilder.Build(world, hud, cast.gameController);
+        OneMoreChanceBuilder.Build(world, rig, cast);
+        return new HouseSceneParts(house, rig, cast, interaction, map);
     }
 
     /// <summary>The lamps, then a moonlight at each window.</summary>

@@ -52,6 +52,10 @@ public static class SoundKeys
     public const string DoorLocked = "door-locked";
     public const string Pickup = "pickup";
     public const string Creak = "creak";
+    public const string DoorHandle = "door-handle";
+    public const string DoorUnlock = "door-unlock";
+    public const string BreakBoards = "break-boards";
+    public const string CabinetOpen = "cabinet-open";
 
     /// <summary>The name of variation <paramref name="number"/> (from 1) of a group.</summary>
     public static string Variation(string group, int number) => $"{group}-{number}";

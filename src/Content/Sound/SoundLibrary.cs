@@ -25,7 +25,8 @@ public sealed class SoundLibrary
         SoundKeys.EatScream, SoundKeys.HeadDisappear, SoundKeys.Map, SoundKeys.Click, SoundKeys.DifficultyClick,
         .. SoundKeys.Variations(SoundKeys.Music, SoundKeys.MusicTracks), SoundKeys.DangerNoise, SoundKeys.Heartbeat,
         SoundKeys.EnemySighted, SoundKeys.EnemySightedFar, SoundKeys.DoorOpen, SoundKeys.DoorClose,
-        SoundKeys.DoorLocked, SoundKeys.Pickup, SoundKeys.Creak,
+        SoundKeys.DoorLocked, SoundKeys.Pickup, SoundKeys.Creak, SoundKeys.DoorHandle, SoundKeys.DoorUnlock,
+        SoundKeys.BreakBoards, SoundKeys.CabinetOpen,
     ];
 
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);

@@ -59,6 +59,10 @@ public static class SoundRecipes
             new(SoundKeys.DoorLocked, HouseSounds.DoorLocked),
             new(SoundKeys.Pickup, HouseSounds.Pickup),
             new(SoundKeys.Creak, HouseSounds.FloorCreak),
+            new(SoundKeys.DoorHandle, DoorSounds.Handle),
+            new(SoundKeys.DoorUnlock, DoorSounds.Unlock),
+            new(SoundKeys.BreakBoards, DoorSounds.BreakBoards),
+            new(SoundKeys.CabinetOpen, DoorSounds.CabinetOpen),
         ]);
         return recipes.ToArray();
     }

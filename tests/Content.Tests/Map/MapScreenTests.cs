@@ -21,7 +21,7 @@ public class MapScreenTests
     public void The_map_button_opens_the_floor_s_map_with_the_player_s_marker_and_the_close_button_brings_the_game_back(
         int floor, string overlayName, string cameraName, float x, float y, float z)
     {
-        var host = Play();
+        var host = HouseSceneFixture.Play();
         var world = host.world;
         var player = world.Find("Player")!.transform;
         player.position = new Vector3(x, y, z);
@@ -70,7 +70,7 @@ public class MapScreenTests
     [InlineData(800, 600)]
     public void The_map_fits_the_screen_in_the_plan_s_proportions_and_its_names_scale_with_the_canvas(int width, int height)
     {
-        var host = Play();
+        var host = HouseSceneFixture.Play();
         host.SetScreen(width, height);
         host.Step();
         host.Tap(CentreOf(host.world, "MapButton"));
@@ -89,19 +89,6 @@ public class MapScreenTests
         var hall = Enumerable.Range(0, labels.childCount).Select(i => labels.GetChild(i).sceneObject.GetScript<Text>()).Single(t => t?.text == "Hall")!;
         Assert.InRange(hall.fontSize * hall.pixelsPerUnit, 10f, 20f);
         Assert.False(host.HasErrors, string.Join("\n", host.log.Captured));
-    }
-
-    /// <summary>
-    /// The house past its start, with the tap handlers on the main camera that the map silences while
-    /// it is open (they come with the house's items; a house that has them keeps its own).
-    /// </summary>
-    private static HeadlessHost Play()
-    {
-        var host = HouseSceneFixture.Play();
-        var camera = host.world.Find("Main Camera")!;
-        if (camera.GetScript<OpenDoor>() is null) camera.AddScript<OpenDoor>();
-        if (camera.GetScript<PickUpObjects>() is null) camera.AddScript<PickUpObjects>();
-        return host;
     }
 
     private static Vector2 CentreOf(World world, string name) => world.Find(name)!.GetScript<Image>()!.screenRect.center;

@@ -13,6 +13,7 @@ public class HouseTourWalkTests
     public void The_player_walks_the_tour_over_all_three_floors_standing_at_each_floors_height()
     {
         var host = HouseSceneFixture.Play();
+        HouseSceneFixture.OpenEveryDoor(host);
         host.Step(10);
         var walker = new TourWalker(host);
         var camera = Camera.FindMain(host.world)!;

@@ -1,4 +1,5 @@
 using GhostHouse.Content.Scenes;
+using GhostHouse.Engine.Animation;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Game;
 
@@ -21,5 +22,14 @@ public static class HouseSceneFixture
         if (!stalker) host.world.Find("Vethrissa")!.SetActive(false);
         host.StepSeconds(5.2f);
         return host;
+    }
+
+    /// <summary>Swings every door of the house open (locked ones too), for walks that are not about doors.</summary>
+    public static void OpenEveryDoor(HeadlessHost host)
+    {
+        foreach (var o in host.world.Objects)
+            if (o.tag is "door" or "doorLocked" or "DoorCellar" && o.GetScript<AnimationPlayer>() is { } clips && clips.HasClip("openDoor"))
+                clips.Play("openDoor");
+        host.StepSeconds(1.5f);
     }
 }
