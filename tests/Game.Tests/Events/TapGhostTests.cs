@@ -129,4 +129,22 @@ public class TapGhostTests
         Assert.Null(ScareRoom.Playing(scene.ghost));
         Assert.Equal(2, room.SoundsOf("Ghostljud").Length);
     }
+
+    [Fact]
+    public void Waiting_for_a_tap_and_turning_allocate_nothing_per_frame()
+    {
+        var scene = Build();
+        var room = scene.room;
+        var turner = scene.figure.AddScript<rotater>();
+        (turner.manual, turner.xSpeed, turner.ySpeed) = (true, 30f, 20f);
+        room.host.input.SetAxis("Horizontal", 0.5f);
+        room.host.input.SetAxis("Vertical", -0.5f);
+        room.host.Step(20);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        room.host.Step(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(scene.ghost.GetScript<GhostHaveLook>()!.ghostlooked);
+    }
 }
