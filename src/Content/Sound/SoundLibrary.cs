@@ -26,6 +26,8 @@ public sealed class SoundLibrary
         .. SoundKeys.Variations(SoundKeys.Music, SoundKeys.MusicTracks), SoundKeys.DangerNoise, SoundKeys.Heartbeat,
         SoundKeys.EnemySighted, SoundKeys.EnemySightedFar, SoundKeys.DoorOpen, SoundKeys.DoorClose,
         SoundKeys.DoorLocked, SoundKeys.Pickup, SoundKeys.Creak,
+        .. SoundKeys.Variations(SoundKeys.PresenceSteps, SoundKeys.PresenceStepVariations),
+        .. SoundKeys.Variations(SoundKeys.PresenceBreaths, SoundKeys.PresenceBreathVariations),
     ];
 
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);

@@ -60,6 +60,8 @@ public static class SoundRecipes
             new(SoundKeys.Pickup, HouseSounds.Pickup),
             new(SoundKeys.Creak, HouseSounds.FloorCreak),
         ]);
+        for (int v = 1; v <= SoundKeys.PresenceStepVariations; v++) recipes.Add(new(SoundKeys.Variation(SoundKeys.PresenceSteps, v), PresenceSounds.Step));
+        for (int v = 1; v <= SoundKeys.PresenceBreathVariations; v++) recipes.Add(new(SoundKeys.Variation(SoundKeys.PresenceBreaths, v), PresenceSounds.Breath));
         return recipes.ToArray();
     }
 }
