@@ -8,14 +8,17 @@ namespace GhostHouse.Content.Characters;
 /// <summary>Her steps and breath while she is near and unseen, sounding from where she stands.</summary>
 public static class VethrissaPresence
 {
-    /// <summary>Beyond this she is silent; the source's roll-off reaches nothing here too, so she fades in rather than starting.</summary>
-    public const float HearingRange = 14f;
+    /// <summary>
+    /// Beyond this she is silent: her widest sight band, so she is heard wherever seeing her would matter. The
+    /// source's roll-off reaches nothing here too, so she fades in rather than starting.
+    /// </summary>
+    public const float HearingRange = StalkerTuning.MaximumRange;
 
     /// <summary>Within this she sounds at full level: an arm's length behind the player.</summary>
     public const float FullLevelRange = 1.5f;
 
-    /// <summary>Below her scream and the sighting stabs, which play at full volume.</summary>
-    public const float Volume = 0.8f;
+    /// <summary>Near, about the player's own steps; well below her scream and the sighting stabs, which play at full volume.</summary>
+    public const float Volume = 0.9f;
 
     public static StalkerPresence Add(SceneObject her, NPCMovement stalker, SoundLibrary sounds)
     {

@@ -17,11 +17,11 @@ internal static class PresenceSounds
         float drag = vary.Range(0.45f, 0.7f);
         var step = new SoundBuffer(1.5f, seed)
             .Mix(HouseSounds.Knock(seed, 0.3f, vary.Range(90f, 115f), 0.09f), 0.8f)
-            .Mix(Rasp(seed + 1, drag), 0.7f, 0.05f)
-            .Mix(Cloth(seed + 2, 0.5f), 0.45f, 0.05f + drag * 0.6f);
+            .Mix(Rasp(seed + 1, drag), 1f, 0.05f)
+            .Mix(Cloth(seed + 2, 0.5f), 0.6f, 0.05f + drag * 0.6f);
         // Now and then a board gives under her.
         if (vary.NextFloat() < 0.5f) step.Mix(HouseSounds.Creak(seed + 3, 0.45f, 28f, 50f, vary.Range(550f, 750f)), 0.3f, 0.1f);
-        return step.Echo(0.06f, 0.25f).HighPass(40f).Tidy(0.1f).Normalize(0.5f).ToClip(name);
+        return step.Echo(0.06f, 0.25f).HighPass(40f).Tidy(0.1f).Normalize(0.75f).ToClip(name);
     }
 
     // A slow breath through a wet throat: the air drawn in rattles, a pause, and it goes out in a long sigh.
@@ -32,7 +32,7 @@ internal static class PresenceSounds
         var breath = new SoundBuffer(2.6f, seed)
             .Mix(Air(seed, 0.8f, 1100f, 1600f, 48f, new Adsr(0.45f, 0.15f, 0.7f, 0.2f)), 0.8f)
             .Mix(Air(seed + 1, 1.2f, 1300f, 700f, 38f, new Adsr(0.1f, 0.3f, 0.5f, 0.7f)), 1f, 0.8f + hold);
-        return breath.Echo(0.05f, 0.2f).HighPass(80f).Tidy(0.1f).Normalize(0.45f).ToClip(name);
+        return breath.Echo(0.05f, 0.2f).HighPass(80f).Tidy(0.1f).Normalize(0.7f).ToClip(name);
     }
 
     /// <summary>Skin and grit pushed along old wood: band-passed noise with dry ticks in it, swelling and dying.</summary>

@@ -13,7 +13,7 @@ public class StalkerPresence : Script
     public List<AudioClip> steps = new();
     public List<AudioClip> breaths = new();
     /// <summary>Farther than this from the player she is not heard at all.</summary>
-    public float hearingRange = 14f;
+    public float hearingRange = 16f;
     /// <summary>Within this of her retreat point she has gone: a retreat is silent.</summary>
     public float retreatRadius = 1.5f;
     /// <summary>How long she stays silent after leaving her retreat, so her coming back is heard as a return.</summary>

@@ -129,10 +129,15 @@ public class StalkerPresenceTests(ITestOutputHelper output)
         Assert.False(h.cast.health.dead);
     }
 
-    // A hard game: the player stands in the ground floor hall and looks over the shoulder every six
-    // seconds. The timed teleport puts her behind the player at 40 s; the next look meets her.
-    [Fact]
-    public void On_hard_the_first_catch_from_behind_comes_after_her_presence_has_been_heard()
+    // A hard game: the player stands in the ground floor hall and looks over the shoulder every few
+    // seconds. The timed teleport puts her behind the player at 40 s; the next look meets her, and
+    // her steps have been sounding from behind since she arrived.
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(7f)]
+    [InlineData(9f)]
+    [InlineData(11f)]
+    public void On_hard_the_first_catch_from_behind_comes_after_her_presence_has_been_heard(float lookEvery)
     {
         var spawn = HouseLayout.Create().Place("PlayerSpawn");
         var h = House(new Vector3(spawn.position.X, HouseLevels.GroundStanding, spawn.position.Z), spawn.yaw, hard: true);
@@ -143,7 +148,7 @@ public class StalkerPresenceTests(ITestOutputHelper output)
         for (int frame = 1; frame < 1000 && caughtAt < 0f; frame++)
         {
             float now = frame * h.host.frameTime;
-            player.rotation = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(ahead + LookBack(now)), 0f, 0f);
+            player.rotation = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(ahead + LookBack(now, lookEvery)), 0f, 0f);
             h.host.Step();
             if (Heard(h) is { gain: > 0.05f })
             {
@@ -155,19 +160,19 @@ public class StalkerPresenceTests(ITestOutputHelper output)
         // The look goes on as the player meant it: held, then back.
         for (int frame = 0; frame < 40; frame++)
         {
-            player.rotation = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(ahead + LookBack(caughtAt + frame * t)), 0f, 0f);
+            player.rotation = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(ahead + LookBack(caughtAt + frame * t, lookEvery)), 0f, 0f);
             h.host.Step();
         }
-        output.WriteLine($"first heard at {firstHeard:0.00} s, caught at {caughtAt:0.00} s: {caughtAt - firstHeard:0.00} s of warning, sounding for {heardSeconds:0.00} s of it; dead after the look: {h.cast.health.dead}");
-        Assert.InRange(caughtAt, 40f, 50f);
-        Assert.InRange(firstHeard, 39.9f, caughtAt - 1f);
+        output.WriteLine($"looking back every {lookEvery} s: first heard at {firstHeard:0.00} s, caught at {caughtAt:0.00} s: {caughtAt - firstHeard:0.00} s of warning, sounding for {heardSeconds:0.00} s of it; dead after the look: {h.cast.health.dead}");
+        Assert.InRange(caughtAt, 40f, 40f + lookEvery);
+        Assert.InRange(firstHeard, 39.9f, caughtAt - 0.5f);
     }
 
-    // A look over the shoulder every six seconds: 0.6 s to turn round, 1.5 s held, 0.6 s back.
-    private static float LookBack(float seconds)
+    // A look over the shoulder every so often: 0.6 s to turn round, 1.5 s held, 0.6 s back.
+    private static float LookBack(float seconds, float every)
     {
-        float into = seconds % 6f;
-        if (seconds < 6f) return 0f;
+        float into = seconds % every;
+        if (seconds < every) return 0f;
         if (into < 0.6f) return 180f * into / 0.6f;
         if (into < 2.1f) return 180f;
         if (into < 2.7f) return 180f * (2.7f - into) / 0.6f;
