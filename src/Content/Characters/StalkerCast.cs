@@ -144,6 +144,7 @@ public static class StalkerCast
         npc.vethrissaLeft = left.transform;
         npc.enemySightedSound = sounds[SoundKeys.EnemySighted];
         npc.enemySightedSoundFar = sounds[SoundKeys.EnemySightedFar];
+        VethrissaPresence.Add(her, npc, sounds);
         return her;
     }
 

@@ -57,6 +57,12 @@ public static class SoundKeys
     public const string BreakBoards = "break-boards";
     public const string CabinetOpen = "cabinet-open";
 
+    /// <summary>Vethrissa near and unseen: her dragged steps, "vethrissa-near-step-1" …, and her breaths.</summary>
+    public const string PresenceSteps = "vethrissa-near-step";
+    public const int PresenceStepVariations = 4;
+    public const string PresenceBreaths = "vethrissa-near-breath";
+    public const int PresenceBreathVariations = 3;
+
     /// <summary>The name of variation <paramref name="number"/> (from 1) of a group.</summary>
     public static string Variation(string group, int number) => $"{group}-{number}";
 

@@ -27,6 +27,8 @@ public sealed class SoundLibrary
         SoundKeys.EnemySighted, SoundKeys.EnemySightedFar, SoundKeys.DoorOpen, SoundKeys.DoorClose,
         SoundKeys.DoorLocked, SoundKeys.Pickup, SoundKeys.Creak, SoundKeys.DoorHandle, SoundKeys.DoorUnlock,
         SoundKeys.BreakBoards, SoundKeys.CabinetOpen,
+        .. SoundKeys.Variations(SoundKeys.PresenceSteps, SoundKeys.PresenceStepVariations),
+        .. SoundKeys.Variations(SoundKeys.PresenceBreaths, SoundKeys.PresenceBreathVariations),
     ];
 
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);

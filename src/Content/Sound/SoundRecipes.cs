@@ -64,6 +64,8 @@ public static class SoundRecipes
             new(SoundKeys.BreakBoards, DoorSounds.BreakBoards),
             new(SoundKeys.CabinetOpen, DoorSounds.CabinetOpen),
         ]);
+        for (int v = 1; v <= SoundKeys.PresenceStepVariations; v++) recipes.Add(new(SoundKeys.Variation(SoundKeys.PresenceSteps, v), PresenceSounds.Step));
+        for (int v = 1; v <= SoundKeys.PresenceBreathVariations; v++) recipes.Add(new(SoundKeys.Variation(SoundKeys.PresenceBreaths, v), PresenceSounds.Breath));
         return recipes.ToArray();
     }
 }
