@@ -178,11 +178,11 @@ public static class MenuScene
     private static void ConsentText(World world, SceneObject panel)
     {
         var sheet = world.CreateObject("ConsentSheet", panel.transform);
-        sheet.AddComponent(new RectTransform { anchoredPosition = new Vector2(0f, 55f), sizeDelta = new Vector2(1060f, 130f) });
+        sheet.AddComponent(new RectTransform { anchoredPosition = new Vector2(0f, 45f), sizeDelta = new Vector2(960f, 120f) });
         sheet.AddComponent(new Image { color = Sheet, raycastTarget = false });
-        Label(world, panel, "ConsentHeading", "YOUR PRIVACY", new Vector2(0f, 95f), new Vector2(800f, 50f), 34f, Pale);
-        Label(world, panel, "ConsentLine0", "May the house ads be chosen for you from how you use the game?", new Vector2(0f, 50f), new Vector2(1000f, 36f), 25f, Pale);
-        Label(world, panel, "ConsentLine1", "Either answer plays the same game. PRIVACY in the menu asks again.", new Vector2(0f, 14f), new Vector2(1000f, 36f), 25f, Dim);
+        Label(world, panel, "ConsentHeading", "YOUR PRIVACY", new Vector2(0f, 80f), new Vector2(800f, 44f), 32f, Pale);
+        Label(world, panel, "ConsentLine0", "May the game personalise its house ads from how you play?", new Vector2(0f, 40f), new Vector2(940f, 34f), 25f, Pale);
+        Label(world, panel, "ConsentLine1", "Either answer plays the same game. PRIVACY in the menu asks again.", new Vector2(0f, 6f), new Vector2(940f, 34f), 25f, Dim);
     }
 
     private static SceneObject Panel(World world, SceneObject canvas, string name)
