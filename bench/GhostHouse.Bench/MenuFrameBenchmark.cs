@@ -19,6 +19,7 @@ public sealed class MenuFrameBenchmark : IBenchmark
     {
         var clock = Stopwatch.StartNew();
         var host = new HeadlessHost(GameScenes.CreateRegistry(), seed: 1, tags: GameTags.All);
+        host.world.settings.SetInt("GDPRoption", 1);     // answered: the head panel, not the consent question
         host.Step();
         double coldMs = clock.Elapsed.TotalMilliseconds;
         clock.Restart();

@@ -3,6 +3,7 @@ using GhostHouse.Content.Scenes;
 
 GhostHouse.Game.Ads.StartTheApp.appKey = GhostHouse.BuildSettings.AdsApplicationKey;
 GhostHouse.Game.Ads.clickMoreInfo.hemsida = GhostHouse.BuildSettings.MakerInfoAddress;
+GhostHouse.Game.Flow.Weblink2.moreGamesAddress = GhostHouse.BuildSettings.MoreGamesAddress;
 var registry = GameScenes.CreateRegistry();
 var (options, errors) = GameCommandLine.Parse(args, registry.Names);
 if (errors.Count > 0)

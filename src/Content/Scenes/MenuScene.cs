@@ -13,16 +13,14 @@ namespace GhostHouse.Content.Scenes;
 
 /// <summary>
 /// The menu: the moonlit house behind, the title, and its panels, one shown at a time — the head
-/// panel (Play, Help, More games, Quit), the difficulty panel (Easy, Medium, Hard, Back) with the
-/// loading text, the help panel (the game and its controls, OK) and the quit question the back key
-/// asks on the head panel. The menu music plays. The scene starts the ads service and resets time
-/// and sound whenever it loads.
+/// panel (Play, Help, More games, Quit, Privacy), the difficulty panel (Easy, Medium, Hard, Back) with
+/// the loading text, the help panel (the game and its controls, OK), the quit question the back key
+/// asks on the head panel and the consent question for the ads (Accept, Reject, More info), asked
+/// on the first start and again from Privacy. The menu music plays. The scene starts the ads service
+/// and resets time and sound whenever it loads.
 /// </summary>
 public static class MenuScene
 {
-    /// <summary>The store page of the maker's games.</summary>
-    public const string MoreGamesAddress = "https://games.example.org/maker/ghosthouse";
-
     public static readonly Color Pale = new(0.9f, 0.88f, 0.84f);
     public static readonly Color Dim = new(0.72f, 0.69f, 0.66f);
     public static readonly Color Blood = new(0.96f, 0.46f, 0.42f);
@@ -67,6 +65,7 @@ public static class MenuScene
         var help = MenuButton(world, head, "HelpButton", "HELP", 1);
         var more = MenuButton(world, head, "MoreGamesButton", "MORE GAMES", 2);
         var quit = MenuButton(world, head, "QuitButton", "QUIT", 3);
+        var privacy = MenuButton(world, head, "PrivacyButton", "PRIVACY", 4);
 
         var difficulty = Panel(world, canvas, "DifficultyMenu");
         Label(world, difficulty, "DifficultyHeading", "How fast does her gaze kill?", new Vector2(0f, 85f), new Vector2(800f, 40f), 28f, Dim);
@@ -90,7 +89,12 @@ public static class MenuScene
         var yes = MenuButton(world, question, "QuitYesButton", "QUIT", 1);
         question.SetActive(false);
 
-        // The consent question and the privacy button join the head panel here, with the consent service.
+        var consent = Panel(world, canvas, "GDPRmenu");
+        ConsentText(world, consent);
+        // Both answers side by side and alike, so neither is the one the menu leans to.
+        var accept = MenuButton(world, consent, "AcceptButton", "ACCEPT", 1, -135f, 250f);
+        var reject = MenuButton(world, consent, "RejectButton", "REJECT", 1, 135f, 250f);
+        var moreInfo = MenuButton(world, consent, "MoreInfoButton", "MORE INFO", 2);
 
         var clickPlay = play.AddScript<ClickPlayButton>();
         (clickPlay.DiffMenu, clickPlay.HeadMenu, clickPlay.ljudHolder) = (difficulty, head, sounding);
@@ -99,11 +103,19 @@ public static class MenuScene
         (clickHelp.helpMenu, clickHelp.menuButtons, clickHelp.ljudHolder) = (helpPanel, head, sounding);
         Bind(help, clickHelp, nameof(ClickHelpButton.clickHelp));
         var moreGames = more.AddScript<Weblink2>();
-        (moreGames.opener, moreGames.moreGamesAddress) = (new LoggedPageOpener(world.log), MoreGamesAddress);
         Bind(more, moreGames, nameof(Weblink2.clickMoreGames));
         var clickQuit = quit.AddScript<QuitApplication>();
         clickQuit.ljudHolder = sounding;
         Bind(quit, clickQuit, nameof(QuitApplication.clickQuit));
+        var clickPrivacy = privacy.AddScript<clickPrivacyOption>();
+        (clickPrivacy.ljudHolder, clickPrivacy.GDPRmenu, clickPrivacy.menuButtons) = (sounding, consent, head);
+        Bind(privacy, clickPrivacy, nameof(clickPrivacyOption.openGDPRMenu));
+
+        var checking = world.CreateObject("ConsentCheck").AddScript<CheckingGDPR>();
+        (checking.GDPRmenu, checking.menuButtons) = (consent, head);
+        Bind(accept, checking, nameof(CheckingGDPR.AcceptGdprButton));
+        Bind(reject, checking, nameof(CheckingGDPR.RejectGdprButton));
+        Bind(moreInfo, moreInfo.AddScript<clickMoreInfo>(), nameof(clickMoreInfo.openHemsida));
 
         var clickBack = back.AddScript<ClickBackButton>();
         (clickBack.difficultyMenu, clickBack.headMenu, clickBack.ljudHolder) = (difficulty, head, sounding);
@@ -130,8 +142,9 @@ public static class MenuScene
         Bind(no, stay, nameof(ClickOkButton.clickOK));
 
         var backKey = canvas.AddScript<MenuBackKey>();
-        backKey.panels.AddRange([question, helpPanel, difficulty]);
-        backKey.backButtons.AddRange([Button(no), Button(ok), Button(back)]);
+        // On the consent question the back key declines: the safe answer, and an answer all the same.
+        backKey.panels.AddRange([question, helpPanel, difficulty, consent]);
+        backKey.backButtons.AddRange([Button(no), Button(ok), Button(back), Button(reject)]);
         (backKey.headMenu, backKey.quitQuestion, backKey.ljudHolder) = (head, question, sounding);
     }
 
@@ -161,6 +174,17 @@ public static class MenuScene
         }
     }
 
+    /// <summary>The consent question in plain words, on a darker sheet like the help's.</summary>
+    private static void ConsentText(World world, SceneObject panel)
+    {
+        var sheet = world.CreateObject("ConsentSheet", panel.transform);
+        sheet.AddComponent(new RectTransform { anchoredPosition = new Vector2(0f, 45f), sizeDelta = new Vector2(960f, 120f) });
+        sheet.AddComponent(new Image { color = Sheet, raycastTarget = false });
+        Label(world, panel, "ConsentHeading", "YOUR PRIVACY", new Vector2(0f, 80f), new Vector2(800f, 44f), 32f, Pale);
+        Label(world, panel, "ConsentLine0", "May the game personalise its house ads from how you play?", new Vector2(0f, 40f), new Vector2(940f, 34f), 25f, Pale);
+        Label(world, panel, "ConsentLine1", "Either answer plays the same game. PRIVACY in the menu asks again.", new Vector2(0f, 6f), new Vector2(940f, 34f), 25f, Dim);
+    }
+
     private static SceneObject Panel(World world, SceneObject canvas, string name)
     {
         var panel = world.CreateObject(name, canvas.transform);
@@ -172,11 +196,11 @@ public static class MenuScene
 
     private static Button Button(SceneObject button) => button.GetScript<Button>()!;
 
-    /// <summary>A dark slab with a red edge and a pale label, the <paramref name="row"/>th of its panel.</summary>
-    private static SceneObject MenuButton(World world, SceneObject parent, string name, string label, int row)
+    /// <summary>A dark slab with a red edge and a pale label, the <paramref name="row"/>th of its panel (<paramref name="x"/> from the middle for two in a row).</summary>
+    private static SceneObject MenuButton(World world, SceneObject parent, string name, string label, int row, float x = 0f, float width = 330f)
     {
         var edge = world.CreateObject(name, parent.transform);
-        edge.AddComponent(new RectTransform { anchoredPosition = new Vector2(0f, FirstButtonAt - row * ButtonStep), sizeDelta = new Vector2(330f, 62f) });
+        edge.AddComponent(new RectTransform { anchoredPosition = new Vector2(x, FirstButtonAt - row * ButtonStep), sizeDelta = new Vector2(width, 62f) });
         edge.AddComponent(new Image { color = DimRed });
         edge.AddComponent(new Button());
         var face = world.CreateObject("Face", edge.transform);

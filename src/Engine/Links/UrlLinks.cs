@@ -4,7 +4,7 @@ namespace GhostHouse.Engine.Links;
 
 /// <summary>
 /// Web pages the game opens in the system's browser (<c>world.urls</c>). Only absolute http and https
-/// addresses go to the platform's opener; anything else is refused with a warning and the game goes on.
+/// addresses go to the platform's opener, each with a line in the log; anything else is refused with a warning and the game goes on.
 /// </summary>
 public sealed class UrlLinks
 {
@@ -22,6 +22,7 @@ public sealed class UrlLinks
             log.Warning($"links: refused to open '{address}': only http and https addresses are opened");
             return;
         }
+        log.Info($"links: opening {address}");
         opener.Open(address!);
     }
 

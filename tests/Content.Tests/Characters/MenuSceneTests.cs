@@ -18,6 +18,7 @@ public class MenuSceneTests
         registry.Add(new SceneDefinition(0, ["Menu", "MainMenu"], w => MenuScene.Build(w, sounds)));
         registry.Add(new SceneDefinition(1, ["GhostHouseInside"], w => w.CreateObject("House")));
         var host = new HeadlessHost(registry);
+        host.world.settings.SetInt("GDPRoption", 1);
         host.frameTime = 0.1f;
         host.Step();
         return host;

@@ -10,7 +10,7 @@ using GhostHouse.Game.Health;
 
 namespace GhostHouse.Content.Tests.Flow;
 
-/// <summary>The whole game as a player meets it, headless: the menu, a difficulty, the house, Vethrissa, the death, the ad, the menu.</summary>
+/// <summary>The whole game as a player meets it, headless: the consent question, the menu, a difficulty, the house, Vethrissa, the death, the ad, the menu.</summary>
 [Collection("difficulty")]
 public class WholeGameTests
 {
@@ -19,6 +19,11 @@ public class WholeGameTests
         StartTheApp.appKey = "3f9a1c07";
         var host = new HeadlessHost(GameScenes.CreateRegistry(), ads: new AdsOptions { mode = AdsMode.Fill, loadDelaySeconds = 0.5f, minimumShowSeconds = 1f }, tags: GameTags.All);
         host.Step(2);
+        // A fresh installation: the question about the ads comes before the menu's buttons.
+        Assert.Null(host.world.Find("PlayButton"));
+        TapButton(host, "AcceptButton");
+        host.Step();
+        Assert.True(host.world.ads.consent);
         return host;
     }
 
@@ -74,6 +79,7 @@ public class WholeGameTests
         Assert.True(w.ads.Close());
         host.Step(2);
         Assert.Equal("Menu", w.scenes.activeScene!.name);
+        Assert.NotNull(w.Find("PlayButton"));                  // answered once, the question is not asked again
         Assert.Equal(1f, w.time.timeScale);
         Assert.False(w.audio.pause);
         Assert.DoesNotContain(host.log.Captured, e => e.level == LogLevel.Error);

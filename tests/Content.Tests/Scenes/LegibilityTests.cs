@@ -17,7 +17,7 @@ public class LegibilityTests
     public static TheoryData<string, int, int> States()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var state in new[] { "head", "difficulty", "loading", "help", "quit" })
+        foreach (var state in new[] { "head", "difficulty", "loading", "help", "quit", "consent" })
         {
             data.Add(state, 1280, 720);
             data.Add(state, 800, 600);
@@ -29,7 +29,7 @@ public class LegibilityTests
     [MemberData(nameof(States))]
     public void Every_menu_text_reads_against_the_moonlit_house_behind(string state, int width, int height)
     {
-        var menu = new MenuFixture(width, height);
+        var menu = new MenuFixture(width, height, storedConsent: state == "consent" ? 0 : 1);
         switch (state)
         {
             case "difficulty":

@@ -10,7 +10,11 @@ using GhostHouse.Game;
 
 namespace GhostHouse.Content.Tests.Scenes;
 
-/// <summary>The real menu with a stand-in house that counts its loads, driven by keys and taps.</summary>
+/// <summary>
+/// The real menu with a stand-in house that counts its loads, driven by keys and taps. Unless told
+/// otherwise "GDPRoption" is stored as 1 first (the consent question answered), so the menu opens on
+/// its head panel; 0 is a fresh installation.
+/// </summary>
 internal sealed class MenuFixture
 {
     private static readonly Lazy<SoundLibrary> Sounds = new(() => SoundLibrary.Create());
@@ -18,7 +22,7 @@ internal sealed class MenuFixture
     public readonly HeadlessHost host;
     public int houseLoads;
 
-    public MenuFixture(int width = 1280, int height = 720)
+    public MenuFixture(int width = 1280, int height = 720, int storedConsent = 1)
     {
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, ["Menu", "MainMenu"], w => MenuScene.Build(w, Sounds.Value)));
@@ -29,6 +33,7 @@ internal sealed class MenuFixture
         }));
         host = new HeadlessHost(registry, tags: GameTags.All);
         host.SetScreen(width, height);
+        if (storedConsent != 0) world.settings.SetInt("GDPRoption", storedConsent);
         host.frameTime = 0.1f;
         host.Step(2);
     }
@@ -57,7 +62,7 @@ internal sealed class MenuFixture
     }
 
     /// <summary>The panels shown, by name, in the canvas's order.</summary>
-    public string Shown() => string.Join(",", new[] { "HeadMenu", "DifficultyMenu", "HelpMenu", "QuitQuestion" }.Where(p => Panel(p).activeSelf));
+    public string Shown() => string.Join(",", new[] { "HeadMenu", "DifficultyMenu", "HelpMenu", "QuitQuestion", "GDPRmenu" }.Where(p => Panel(p).activeSelf));
 
     public string? Focused => world.ui.focus.shown ? world.ui.focus.focused?.sceneObject.name : null;
 }

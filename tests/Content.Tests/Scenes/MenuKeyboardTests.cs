@@ -55,6 +55,7 @@ public class MenuKeyboardTests
     [InlineData(0, "DifficultyMenu")]
     [InlineData(1, "HelpMenu")]
     [InlineData(3, "")]
+    [InlineData(4, "GDPRmenu")]
     public void The_arrows_reach_each_head_button_and_enter_presses_it(int downs, string shown)
     {
         var menu = new MenuFixture();
@@ -89,14 +90,6 @@ public class MenuKeyboardTests
         menu.host.Step(25);
         Assert.Equal(1, menu.houseLoads);
         Assert.False(menu.host.HasErrors, string.Join("\n", menu.host.log.Captured));
-    }
-
-    [Fact]
-    public void More_games_opens_the_store_page()
-    {
-        var menu = new MenuFixture();
-        menu.Tap("HeadMenu", "MoreGamesButton");
-        Assert.Contains(menu.host.log.Captured, l => l.message.Contains(GhostHouse.Content.Scenes.MenuScene.MoreGamesAddress));
     }
 
     [Fact]

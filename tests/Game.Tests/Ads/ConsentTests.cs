@@ -108,6 +108,7 @@ public class ConsentTests
         var recorded = ((RecordingUrlOpener)w.urls.opener).addresses;
         Assert.Equal(opened ? [address] : [], recorded);
         Assert.Equal(opened ? 0 : 1, menu.host.log.Count(LogLevel.Warning));
+        Assert.Equal(opened ? 1 : 0, menu.host.log.Captured.Count(l => l.message == "links: opening " + address));
         Assert.False(menu.host.HasErrors);
     }
 }

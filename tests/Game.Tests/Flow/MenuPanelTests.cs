@@ -1,3 +1,4 @@
+using GhostHouse.Engine.Links;
 using GhostHouse.Game.Audio;
 using GhostHouse.Game.Flow;
 
@@ -100,23 +101,15 @@ public class MenuPanelTests
     }
 
     [Fact]
-    public void More_games_opens_the_store_page_through_the_opener()
+    public void More_games_opens_the_store_page_through_the_links_and_says_so()
     {
-        var opened = new List<string>();
         Weblink2? link = null;
-        var host = HeadlessHost.ForScene(w =>
-        {
-            link = w.CreateObject("MoreGames").AddScript<Weblink2>();
-            (link.opener, link.moreGamesAddress) = (new RecordingOpener(opened), "https://games.example.org/maker");
-        }, tags: GameTags.All);
+        var host = HeadlessHost.ForScene(w => link = w.CreateObject("MoreGames").AddScript<Weblink2>(), tags: GameTags.All);
         host.Step();
+        Weblink2.moreGamesAddress = "https://games.example.org/maker";
         link!.clickMoreGames();
-        Assert.Equal(["https://games.example.org/maker"], opened);
+        Assert.Equal(["https://games.example.org/maker"], ((RecordingUrlOpener)host.world.urls.opener).addresses);
+        Assert.Contains(host.log.Captured, l => l.message == "links: opening https://games.example.org/maker");
         Assert.Empty(host.world.audio.voices.ToArray());
-    }
-
-    private sealed class RecordingOpener(List<string> opened) : IPageOpener
-    {
-        public void Open(string address) => opened.Add(address);
     }
 }
