@@ -119,7 +119,8 @@ public class PlayerHealth : Script
         SetOverlay(1f - Tempohealth / startingHealth);
         screenSoundHolder!.GetScript<PlayMusic>()!.fadeDown();
         if (Tempohealth < Full) return;
-        health = Full;
+        // The death's own refill step must not give a dead player their health back.
+        if (!deadPlayer) health = Full;
         Tempohealth = Full;
         bloodScreenVethrissa!.enabled = false;
         vethrissaInActive = false;
