@@ -158,8 +158,14 @@ public class FamilyEventTests
         Listen();
         Assert.Single(shrieks);
         Assert.NotNull(room.world.Find("MomAttack"));
-        room.host.Step(10);                     // 1.3 s after the entry
+        room.host.Step(10);                     // 1.2 s after the entry
+        Assert.NotNull(room.world.Find("MomAttack"));
+        room.host.Step();                       // 1.3 s
         Assert.Null(room.world.Find("MomAttack"));
+        room.Cross(room.player, new Vector3(0f, 1f, -6f));
+        room.Walk(room.player, At);
+        Listen();
+        Assert.Single(shrieks);
     }
 
     [Fact]
