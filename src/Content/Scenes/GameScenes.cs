@@ -18,6 +18,7 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], world => MenuScene.Build(world, sounds.Value)));
         registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], world => GhostHouseInsideScene.Build(world, sounds.Value)));
+        registry.Add(new SceneDefinition(LoseScene.BuildIndex, [LoseScene.Name], LoseScene.Build));
         registry.Add(new SceneDefinition(SampleBuildIndex, [SampleScene.Name], SampleScene.Build));
         return registry;
     }

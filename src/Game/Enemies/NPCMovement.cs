@@ -121,13 +121,9 @@ public class NPCMovement : Script
         if (isGrounded) myRigidbody!.velocity = desiredVelocity;
     }
 
-    public virtual void MakeSomeDecisions()
-    {
-        float d2 = Vector3.DistanceSquared(target!.position, myTransform!.position);
-        if (d2 > maximumRangeSqr || d2 < middleRangeSqr) myState = isNpcChasing ? NPC.Chasing : NPC.FreeRoam;
-        else if (d2 < minimumRangeSqr) myState = isNpcChasing ? NPC.Idle : NPC.RunningAway;
-        else myState = isNpcChasing ? NPC.Chasing : NPC.RunningAway;
-    }
+    public virtual void MakeSomeDecisions() =>
+        myState = StalkerMoves.DistanceRule(Vector3.DistanceSquared(target!.position, myTransform!.position),
+            minimumRangeSqr, middleRangeSqr, maximumRangeSqr, isNpcChasing);
 
     /// <summary>Jumps behind the player, onto a floor, unless the player can see her.</summary>
     public virtual void TeleportEnemy()
@@ -231,33 +227,8 @@ public class NPCMovement : Script
     }
 
     /// <summary>Steers toward a direction around what the feelers meet; a stalled stalker swings hard right.</summary>
-    public virtual void Moving(Vector3 lookDirection)
-    {
-        var physics = world.physics;
-        var p = myTransform!.position;
-        var r = myTransform.right;
-        var f = myTransform.forward;
-        if (physics.Raycast(p - r * 0.2f, f, out var hit, rayDistance))
-        {
-            if (!hit.sceneObject.CompareTag("Terrain")) lookDirection += hit.normal * 0.3f;
-        }
-        else if (physics.Raycast(p + r * 0.2f, f, out hit, rayDistance) && !hit.sceneObject.CompareTag("Terrain"))
-        {
-            lookDirection += hit.normal * 0.3f;
-        }
-
-        if (myRigidbody!.velocity.LengthSquared() < 1.75f) lookDirection += r * 20f;
-
-        // A zero direction has no rotation to turn to; she keeps her heading.
-        if (lookDirection.LengthSquared() > 1e-12f)
-        {
-            var wanted = Transform.LookRotation(lookDirection, Vector3.UnitY);
-            myTransform.rotation = Quaternion.Slerp(myTransform.rotation, wanted, Math.Clamp(turnSpeed * world.time.deltaTime, 0f, 1f));
-        }
-
-        desiredVelocity = myTransform.forward * moveSpeed;
-        desiredVelocity.Y = myRigidbody.velocity.Y;
-    }
+    public virtual void Moving(Vector3 lookDirection) =>
+        desiredVelocity = StalkerMoves.Steer(world, myTransform!, myRigidbody!, lookDirection, rayDistance, turnSpeed, moveSpeed);
 
     public override void onBodyContactBegin(BodyContact contact)
     {
@@ -280,10 +251,5 @@ public class NPCMovement : Script
     public virtual bool IsPlayer(RaycastHit hit) => hit.sceneObject.name == target!.sceneObject.name;
 
     /// <summary>The unit vector from one point to another; zero when they (almost) coincide.</summary>
-    public virtual Vector3 Direction(Vector3 from, Vector3 to)
-    {
-        var d = to - from;
-        float length = d.Length();
-        return length > 0.00001f ? d / length : Vector3.Zero;
-    }
+    public virtual Vector3 Direction(Vector3 from, Vector3 to) => StalkerMoves.Direction(from, to);
 }

@@ -62,6 +62,35 @@ public class PlayerHealthOwn : Script
         SetOverlay(1f - health / startingHealth);
         if (dead || health > 0f) yield break;
 
+        killingStep();
+        yield return Wait.Seconds(1.5f);
+        // From here the death runs on the player, whatever becomes of the stalker.
+        StartSequence(playerDead());
+    }
+
+    /// <summary>
+    /// A blow from something other than her gaze (a monster's hand, through <see cref="PlayerHealth"/>):
+    /// the same health, overlay and death, so the player has one of each.
+    /// </summary>
+    public virtual void TakeHit(float damage)
+    {
+        health -= damage;
+        SetOverlay(1f - health / startingHealth);
+        if (dead || health > 0f) return;
+        killingStep();
+        StartSequence(fallToDeath());
+    }
+
+    /// <summary>The player's fall after a blow, on the player's own object: the death follows 1.5 s later.</summary>
+    public virtual IEnumerator<Wait> fallToDeath()
+    {
+        yield return Wait.Seconds(1.5f);
+        StartSequence(playerDead());
+    }
+
+    /// <summary>Zero health, once: controls and look go and the player falls.</summary>
+    public virtual void killingStep()
+    {
         health = 0f;
         dead = true;
         stopMovement!.GetScript<FPSControllerNEW>()!.enabled = false;
@@ -73,9 +102,6 @@ public class PlayerHealthOwn : Script
         die[ClipNames.PlayerDieNy].speed = 1f;
         optionButton!.SetActive(false);
         mapButton!.SetActive(false);
-        yield return Wait.Seconds(1.5f);
-        // From here the death runs on the player, whatever becomes of the stalker.
-        StartSequence(playerDead());
     }
 
     public virtual void IncreaseHealth()
