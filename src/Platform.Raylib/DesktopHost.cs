@@ -21,12 +21,16 @@ public sealed class DesktopHost
     private bool focused = true;
     private bool screenshotFailed;
     private int windowedWidth, windowedHeight;
+    private PassProfile? profile;
 
     public DesktopHost(World world, DesktopOptions options)
     {
         this.world = world;
         this.options = options;
     }
+
+    /// <summary>With <see cref="DesktopOptions.profile"/>, after <see cref="Run"/>: milliseconds per frame for each pass.</summary>
+    public string? profileSummary => profile?.Summary();
 
     /// <summary>Opens the window and runs until it closes, the scripts quit or the frame count is reached; 0 on success.</summary>
     public int Run()
@@ -44,7 +48,8 @@ public sealed class DesktopHost
             windowedHeight = options.height;
             if (options.fullscreen) ToggleFullscreen();
             using var audio = new RaylibAudio(world.log);
-            using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize, audio) { renderScale = options.renderScale };
+            profile = new PassProfile(options.profile);
+            using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize, audio, profile) { renderScale = options.renderScale };
             world.presenter = presenter;
             world.log.Info($"window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, 3D at {options.renderScale:0.##} of it, flashlight shadow map {options.shadowMapSize}");
             return Loop();
@@ -98,12 +103,14 @@ public sealed class DesktopHost
             last = now;
 
             RL.BeginDrawing();
+            profile!.BeginFrame();
             world.RunFrame(delta);
             frame++;
             bool lastFrame = options.frames is { } n && frame >= n;
             if (lastFrame && options.screenshotPath is { } path) SaveScreenshot(path, failIsError: true);
             else if (world.input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NextUserPath(options.screenshotFolder), failIsError: false);
             RL.EndDrawing();
+            profile.Mark(PassProfile.Pass.Present);
             options.frameShown?.Invoke(frame);
             if (lastFrame) break;
         }

@@ -24,6 +24,9 @@ public sealed class DesktopOptions
     /// <summary>Called after every frame is shown, with its number (benchmarks time frames with it).</summary>
     public Action<int>? frameShown { get; init; }
 
+    /// <summary>Times each pass of the frame (<see cref="DesktopHost.profileSummary"/>); the waits this needs slow the frames.</summary>
+    public bool profile { get; init; }
+
     /// <summary>Where F12 puts its screenshots.</summary>
     public string screenshotFolder { get; init; } = Path.GetTempPath();
 }

@@ -21,13 +21,15 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     private readonly UiRenderer ui;
     private readonly AdOverlay ad;
     private readonly RaylibAudio audio;
+    private readonly PassProfile profile;
 
-    internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize, RaylibAudio audio)
+    internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize, RaylibAudio audio, PassProfile profile)
     {
+        this.profile = profile;
         this.input = input;
         this.audio = audio;
         gpu = new GpuResources();
-        world = new WorldRenderer(gpu, log, shadowMapSize);
+        world = new WorldRenderer(gpu, log, shadowMapSize, profile);
         text = new TextDrawer(log);
         ui = new UiRenderer(gpu, text);
         ad = new AdOverlay(text);
@@ -43,12 +45,17 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
 
     public void PresentAudio(World w) => audio.Present(w.audio);
 
-    public void DrawWorld(World w) => world.Render(w);
+    public void DrawWorld(World w)
+    {
+        profile.Mark(PassProfile.Pass.Game);
+        world.Render(w);
+    }
 
     public void DrawUi(World w)
     {
         ui.Draw(w, input.pointerCaptured && !w.ads.isShowing);
         ad.Draw(w.ads);
+        profile.Mark(PassProfile.Pass.Ui);
     }
 
     public void Dispose()
