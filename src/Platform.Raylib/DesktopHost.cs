@@ -29,6 +29,9 @@ public sealed class DesktopHost
         this.options = options;
     }
 
+    /// <summary>Logged once the first frame is on screen (the start-up benchmark waits for it).</summary>
+    public const string FirstFrameLine = "window: first frame shown";
+
     /// <summary>With <see cref="DesktopOptions.profile"/>, after <see cref="Run"/>: milliseconds per frame for each pass.</summary>
     public string? profileSummary => profile?.Summary();
 
@@ -111,6 +114,7 @@ public sealed class DesktopHost
             else if (world.input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NextUserPath(options.screenshotFolder), failIsError: false);
             RL.EndDrawing();
             profile.Mark(PassProfile.Pass.Present);
+            if (frame == 1) world.log.Info(FirstFrameLine);
             options.frameShown?.Invoke(frame);
             if (lastFrame) break;
         }
