@@ -5,7 +5,8 @@ namespace GhostHouse.Bench;
 
 /// <summary>
 /// NAME <c>startup</c>: from starting the built game to its first frame of the menu on screen, five
-/// runs; prints <c>startup-ms=&lt;median&gt;</c>. Needs a display and a Release build of the game.
+/// runs; prints <c>startup-ms=&lt;median&gt;</c>. Needs a display and a Release build of the game, or
+/// <c>--program PATH</c> for another one (a published, precompiled game).
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -21,7 +22,9 @@ public sealed class StartupBenchmark : IBenchmark
             Console.Error.WriteLine($"startup: {reason} Run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
             return 2;
         }
-        if (BuiltGame.Find(Name) is not { } program) return 2;
+        int at = Array.IndexOf(args, "--program");
+        string? program = at >= 0 && at + 1 < args.Length ? args[at + 1] : BuiltGame.Find(Name);
+        if (program is null) return 2;
         var times = new double[Runs];
         for (int run = 0; run < Runs; run++)
         {
