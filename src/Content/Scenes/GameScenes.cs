@@ -21,7 +21,13 @@ public static class GameScenes
         var menuSounds = new Lazy<SoundLibrary>(() => SoundLibrary.Create(MenuRecipes(), 1));
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], world => MenuScene.Build(world, menuSounds.Value)));
-        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], world => GhostHouseInsideScene.Build(world, sounds.Result, art.Result)));
+        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], world =>
+        {
+            GhostHouseInsideScene.Build(world, sounds.Result, art.Result);
+            // Making the sounds, pictures and the house left a great deal of garbage; hand its memory
+            // back now, during the load, rather than keep it for the whole run.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }));
         registry.Add(new SceneDefinition(SampleBuildIndex, [SampleScene.Name], SampleScene.Build));
         return registry;
     }
