@@ -7,8 +7,8 @@ namespace GhostHouse.Platform.Raylib;
 public sealed class RaylibPresenter : IPresenter, IDisposable
 {
     /// <summary>
-    /// Chosen with the render benchmark under software GL: at 0.5 the sample room ran at a median of
-    /// about 75 fps with shadows, at 0.6 about 62, too close to the 60 fps goal.
+    /// The lowest render scale chosen by itself, for machines that cannot hold 60 fps any higher: under
+    /// software GL the house at 0.5 holds it on eight cores (docs/performance.md).
     /// </summary>
     public const float DefaultRenderScale = 0.5f;
 
@@ -42,6 +42,9 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         get => world.renderScale;
         set => world.renderScale = value;
     }
+
+    /// <summary>Whether the last frame drew the 3D view into the window (frames that did not say nothing of its cost).</summary>
+    public bool drewView => world.drewView;
 
     public void PresentAudio(World w) => audio.Present(w.audio);
 

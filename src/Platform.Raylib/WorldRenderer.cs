@@ -60,6 +60,9 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Share of the window's width and height the 3D pass draws at (1 = full resolution).</summary>
     public float renderScale { get; set; } = 1f;
 
+    /// <summary>Whether the last <see cref="Render"/> drew a camera into the window.</summary>
+    public bool drewView { get; private set; }
+
     public void Render(World world)
     {
         var scene = world.rendering;
@@ -111,6 +114,7 @@ internal sealed class WorldRenderer : IDisposable
             }
             screenDrawn = true;
         }
+        drewView = screenDrawn;
         if (!screenDrawn) RL.ClearBackground(Raylib_cs.Color.Black);
         else if (!direct) post.Present(sceneTarget.Texture, width, height);
         profile.Mark(PassProfile.Pass.Post);
