@@ -6,19 +6,16 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
-/// Static renderers merged per material, layer and <see cref="CellSize"/> square of the floor plan
-/// into a few large meshes, in raylib's world space, made once when the scene's set of static
-/// renderers changes (a scene load). One draw per material instead of one per object was 30 % faster
-/// under software rendering; the squares keep each draw's box small, so it is shaded only with the
-/// lamps near it and left out when the camera does not see it. A static renderer's mesh, material,
-/// enabled or static flag written later counts as such a change.
+/// Static renderers merged per material and layer into a few large meshes, in raylib's world space, made once
+/// when the scene's set of static renderers changes (a scene load). One draw per material instead of
+/// one per object was 30 % faster under software rendering; splitting them further by 8 m or 16 m
+/// squares of the floor plan, for tighter boxes, cost more in draws than it saved in lights
+/// (docs/performance.md). A static renderer's mesh, material, enabled or static flag written later
+/// counts as such a change.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
     public readonly record struct Batch(Material material, int layer, RaylibMesh mesh, Box3 bounds);
-
-    /// <summary>Metres across a square of the floor plan whose renderers of one material merge.</summary>
-    public const float CellSize = 8f;
 
     private readonly List<Batch> batches = new();
     private int builtVersion = -1;
@@ -31,19 +28,18 @@ internal sealed class StaticBatches : IDisposable
         if (scene.staticVersion == builtVersion) return;
         builtVersion = scene.staticVersion;
         Dispose();
-        foreach (var ((material, layer, _, _), list) in Group(scene.Renderers)) Merge(material, layer, list);
+        foreach (var ((material, layer), list) in Group(scene.Renderers)) Merge(material, layer, list);
     }
 
-    /// <summary>The static renderers that draw, by material, layer and square of the floor plan (their origin's): what one build merges.</summary>
-    internal static Dictionary<(Material material, int layer, int cellX, int cellZ), List<MeshRenderer>> Group(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>The static renderers that draw, by material and layer: what one build merges.</summary>
+    internal static Dictionary<(Material material, int layer), List<MeshRenderer>> Group(IReadOnlyList<MeshRenderer> renderers)
     {
-        var byMaterial = new Dictionary<(Material, int, int, int), List<MeshRenderer>>();
+        var byMaterial = new Dictionary<(Material, int), List<MeshRenderer>>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.isStatic || !r.enabled || r.mesh is null || r.material is null) continue;
-            var at = r.transform.position;
-            var key = (r.material, r.sceneObject.layer, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+            var key = (r.material, r.sceneObject.layer);
             if (!byMaterial.TryGetValue(key, out var list)) byMaterial[key] = list = new List<MeshRenderer>();
             list.Add(r);
         }
