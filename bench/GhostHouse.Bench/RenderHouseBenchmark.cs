@@ -15,8 +15,8 @@ namespace GhostHouse.Bench;
 
 /// <summary>
 /// NAME <c>render-house</c>: the house scene in a 1280×720 window, the player turning slowly on the
-/// spot in the hall, frames unpaced; prints the median frames per second at the default render scale
-/// and at full resolution (<c>render-fps=… render-scale=… full-scale-fps=…</c>), or at the one scale
+/// spot in the hall, frames unpaced; prints the median frames per second at the lowest render scale
+/// the game chooses by itself (<see cref="RaylibPresenter.DefaultRenderScale"/>) and at full resolution (<c>render-fps=… render-scale=… full-scale-fps=…</c>), or at the one scale
 /// given. <c>--profile</c> adds each pass's milliseconds per frame. With <c>--screenshots DIR</c> it
 /// instead saves a view from the hall, an upper room, the stairs and the cellar there. Needs a
 /// display: run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
