@@ -15,10 +15,12 @@ namespace GhostHouse.Bench;
 
 /// <summary>
 /// NAME <c>render-house</c>: the house scene in a 1280×720 window, the player turning slowly on the
-/// spot in the hall, frames unpaced; prints the median frames per second. With
-/// <c>--screenshots DIR</c> it instead saves a view from the hall, an upper room, the stairs and the
-/// cellar there. Needs a display: run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
-/// Arguments: [render-scale] or --screenshots DIR.
+/// spot in the hall, frames unpaced; prints the median frames per second at the lowest render scale
+/// the game chooses by itself (<see cref="RaylibPresenter.DefaultRenderScale"/>) and at full resolution (<c>render-fps=… render-scale=… full-scale-fps=…</c>), or at the one scale
+/// given. <c>--profile</c> adds each pass's milliseconds per frame. With <c>--screenshots DIR</c> it
+/// instead saves a view from the hall, an upper room, the stairs and the cellar there. Needs a
+/// display: run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
+/// Arguments: [render-scale] [--profile] or --screenshots DIR.
 /// </summary>
 public sealed class RenderHouseBenchmark : IBenchmark
 {
@@ -56,12 +58,21 @@ public sealed class RenderHouseBenchmark : IBenchmark
             return 2;
         }
         if (args.Length >= 2 && args[0] == "--screenshots") return Screenshots(args[1]);
-        float scale = args.Length > 0 && float.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : RaylibPresenter.DefaultRenderScale;
-        return Measure(scale);
+        bool profile = args.Contains("--profile");
+        if (args.Length > 0 && float.TryParse(args[0], CultureInfo.InvariantCulture, out var scale))
+            return WindowFrameMeasurement.Run(Name, What, HouseWorld(null), scale, RaylibPresenter.DefaultShadowMapSize, profile);
+        float fallback = RaylibPresenter.DefaultRenderScale;
+        double fps = Measure(fallback, profile, out int code);
+        if (code != 0) return code;
+        double full = Measure(1f, profile, out code);
+        Console.WriteLine($"render-fps={fps:F1} render-scale={fallback.ToString(CultureInfo.InvariantCulture)} full-scale-fps={full:F1}");
+        return code;
     }
 
-    private int Measure(float scale) =>
-        WindowFrameMeasurement.Run(Name, "the house scene, turning on the spot in the hall", HouseWorld(null), scale);
+    private const string What = "the house scene, turning on the spot in the hall";
+
+    private double Measure(float scale, bool profile, out int code) =>
+        WindowFrameMeasurement.Measure(Name, What, HouseWorld(null), scale, RaylibPresenter.DefaultShadowMapSize, profile, out code);
 
     private static int Screenshots(string folder)
     {

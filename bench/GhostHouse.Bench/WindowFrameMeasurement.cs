@@ -12,7 +12,18 @@ public static class WindowFrameMeasurement
     public const int MeasuredFrames = 600;
 
     /// <summary>Runs <paramref name="world"/> in a 1280×720 window; the last line printed is <c>render-fps=… render-scale=…</c>.</summary>
-    public static int Run(string name, string what, World world, float renderScale, int shadowMapSize = RaylibPresenter.DefaultShadowMapSize)
+    public static int Run(string name, string what, World world, float renderScale, int shadowMapSize = RaylibPresenter.DefaultShadowMapSize, bool profile = false)
+    {
+        double fps = Measure(name, what, world, renderScale, shadowMapSize, profile, out int code);
+        Console.WriteLine($"render-fps={fps:F1} render-scale={renderScale.ToString(CultureInfo.InvariantCulture)}");
+        return code;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="world"/> in a 1280×720 window and prints the spread of its frame times (and
+    /// with <paramref name="profile"/> each pass's share); returns the median frames per second.
+    /// </summary>
+    public static double Measure(string name, string what, World world, float renderScale, int shadowMapSize, bool profile, out int code)
     {
         world.time.vSyncCount = 0;
         world.time.targetFrameRate = -1;
@@ -26,6 +37,7 @@ public static class WindowFrameMeasurement
             frames = WarmupFrames + MeasuredFrames,
             renderScale = renderScale,
             shadowMapSize = shadowMapSize,
+            profile = profile,
             frameShown = frame =>
             {
                 double now = clock.Elapsed.TotalSeconds;
@@ -33,12 +45,13 @@ public static class WindowFrameMeasurement
                 last = now;
             },
         };
-        int code = new DesktopHost(world, options).Run();
+        var host = new DesktopHost(world, options);
+        code = host.Run();
         Array.Sort(samples);
         double median = samples[MeasuredFrames / 2];
-        Console.WriteLine($"{name}: {what} at 1280x720; {MeasuredFrames} frames after {WarmupFrames} warm-up");
+        Console.WriteLine($"{name}: {what} at 1280x720, render scale {renderScale.ToString(CultureInfo.InvariantCulture)}; {MeasuredFrames} frames after {WarmupFrames} warm-up");
+        if (host.profileSummary is { } passes) Console.WriteLine($"pass-ms {passes}");
         Console.WriteLine($"frame-ms p10={samples[MeasuredFrames / 10] * 1000:F2} median={median * 1000:F2} p90={samples[MeasuredFrames * 9 / 10] * 1000:F2}");
-        Console.WriteLine($"render-fps={1.0 / median:F1} render-scale={renderScale.ToString(CultureInfo.InvariantCulture)}");
-        return code;
+        return 1.0 / median;
     }
 }

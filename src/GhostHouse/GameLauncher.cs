@@ -53,7 +53,7 @@ public static class GameLauncher
             fullscreen = options.fullscreen,
             frames = options.frames,
             screenshotPath = options.screenshotPath,
-            renderScale = options.renderScale ?? RaylibPresenter.DefaultRenderScale,
+            renderScale = options.renderScale,
             screenshotFolder = UserFolders.State,
         };
         try

@@ -21,12 +21,19 @@ public sealed class DesktopHost
     private bool focused = true;
     private bool screenshotFailed;
     private int windowedWidth, windowedHeight;
+    private PassProfile? profile;
 
     public DesktopHost(World world, DesktopOptions options)
     {
         this.world = world;
         this.options = options;
     }
+
+    /// <summary>Logged once the first frame is on screen (the start-up benchmark waits for it).</summary>
+    public const string FirstFrameLine = "window: first frame shown";
+
+    /// <summary>With <see cref="DesktopOptions.profile"/>, after <see cref="Run"/>: milliseconds per frame for each pass.</summary>
+    public string? profileSummary => profile?.Summary();
 
     /// <summary>Opens the window and runs until it closes, the scripts quit or the frame count is reached; 0 on success.</summary>
     public int Run()
@@ -44,10 +51,13 @@ public sealed class DesktopHost
             windowedHeight = options.height;
             if (options.fullscreen) ToggleFullscreen();
             using var audio = new RaylibAudio(world.log);
-            using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize, audio) { renderScale = options.renderScale };
+            profile = new PassProfile(options.profile);
+            var choice = options.renderScale is null ? new RenderScaleChoice() : null;
+            using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize, audio, profile) { renderScale = options.renderScale ?? choice!.scale };
             world.presenter = presenter;
-            world.log.Info($"window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, 3D at {options.renderScale:0.##} of it, flashlight shadow map {options.shadowMapSize}");
-            return Loop();
+            string scale = choice is null ? $"3D at {presenter.renderScale:0.##} of it" : "3D share chosen from the first frames";
+            world.log.Info($"window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {scale}, flashlight shadow map {options.shadowMapSize}");
+            return Loop(presenter, choice);
         }
         finally
         {
@@ -79,8 +89,9 @@ public sealed class DesktopHost
         Environment.CurrentDirectory = previous;
     }
 
-    private int Loop()
+    private int Loop(RaylibPresenter presenter, RenderScaleChoice? choice)
     {
+        double shown = 0;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -98,16 +109,28 @@ public sealed class DesktopHost
             last = now;
 
             RL.BeginDrawing();
+            profile!.BeginFrame();
             world.RunFrame(delta);
             frame++;
             bool lastFrame = options.frames is { } n && frame >= n;
             if (lastFrame && options.screenshotPath is { } path) SaveScreenshot(path, failIsError: true);
             else if (world.input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NextUserPath(options.screenshotFolder), failIsError: false);
             RL.EndDrawing();
+            profile.Mark(PassProfile.Pass.Present);
+            double end = clock.Elapsed.TotalSeconds;
+            if (choice is { settled: false } && presenter.drewView) ChooseScale(presenter, choice, end - shown);
+            shown = end;
+            if (frame == 1) world.log.Info(FirstFrameLine);
             options.frameShown?.Invoke(frame);
             if (lastFrame) break;
         }
         return screenshotFailed ? 1 : 0;
+    }
+
+    private void ChooseScale(RaylibPresenter presenter, RenderScaleChoice choice, double frameSeconds)
+    {
+        presenter.renderScale = choice.Report(frameSeconds);
+        if (choice.settled) world.log.Info($"window: 3D at {choice.scale:0.##} of the window, the highest that holds 60 fps here");
     }
 
     private void SaveScreenshot(string path, bool failIsError)

@@ -15,14 +15,20 @@ public sealed class DesktopOptions
     /// <summary>Saves the last frame there before closing (needs <see cref="frames"/>).</summary>
     public string? screenshotPath { get; init; }
 
-    /// <summary>Share of the window the 3D pass draws at; the default holds 60 fps under software rendering.</summary>
-    public float renderScale { get; init; } = RaylibPresenter.DefaultRenderScale;
+    /// <summary>
+    /// Share of the window the 3D pass draws at; null picks the highest that holds 60 fps on this
+    /// machine in the first seconds of 3D (<see cref="RenderScaleChoice"/>).
+    /// </summary>
+    public float? renderScale { get; init; }
 
     /// <summary>Texels across the flashlight's shadow map; 0 draws no shadows.</summary>
     public int shadowMapSize { get; init; } = RaylibPresenter.DefaultShadowMapSize;
 
     /// <summary>Called after every frame is shown, with its number (benchmarks time frames with it).</summary>
     public Action<int>? frameShown { get; init; }
+
+    /// <summary>Times each pass of the frame (<see cref="DesktopHost.profileSummary"/>); the waits this needs slow the frames.</summary>
+    public bool profile { get; init; }
 
     /// <summary>Where F12 puts its screenshots.</summary>
     public string screenshotFolder { get; init; } = Path.GetTempPath();

@@ -8,7 +8,9 @@ namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
 /// The one lighting shader: ambient, point lights, spot cones with soft edges and distance
-/// falloff, specular glints, distance fog and gamma. Lighting runs in raylib's world space.
+/// falloff, specular glints, distance fog and gamma. Lighting runs in raylib's world space. It is
+/// compiled once per number of point and spot lights a draw needs (on first use): under software GL
+/// a loop over a fixed count is unrolled, and a draw no lamp reaches pays for no lamp.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -47,8 +49,6 @@ internal sealed class LitShader : IDisposable
 
     private const string Fragment = """
         #version 330
-        #define MAX_POINTS 8
-        #define MAX_SPOTS 2
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec2 uv;
@@ -57,13 +57,11 @@ internal sealed class LitShader : IDisposable
         uniform vec3 emission;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-        uniform int pointCount;
-        uniform vec4 pointPosRange[MAX_POINTS];
-        uniform vec3 pointColor[MAX_POINTS];
-        uniform int spotCount;
-        uniform vec4 spotPosRange[MAX_SPOTS];
-        uniform vec4 spotDirOuter[MAX_SPOTS];
-        uniform vec4 spotColorInner[MAX_SPOTS];
+        uniform vec4 pointPosRange[POINT_SLOTS];
+        uniform vec3 pointColor[POINT_SLOTS];
+        uniform vec4 spotPosRange[SPOT_SLOTS];
+        uniform vec4 spotDirOuter[SPOT_SLOTS];
+        uniform vec4 spotColorInner[SPOT_SLOTS];
         uniform vec4 fogColorOn;
         uniform vec2 fogRange;
         uniform float gamma;
@@ -81,6 +79,10 @@ internal sealed class LitShader : IDisposable
             if (lightClip.w <= 0.0 || s.z >= 1.0 || any(lessThan(s.xy, vec2(0.0))) || any(greaterThan(s.xy, vec2(1.0)))) return 1.0;
             return texture(shadowMap, vec3(s.xy, s.z - 0.0004));
         }
+        #endif
+        #ifdef FILM
+
+        """ + PostEffect.FilmFunctions + """
         #endif
 
         // Smooth to zero at the range, roughly inverse-square before it.
@@ -112,13 +114,13 @@ internal sealed class LitShader : IDisposable
             vec3 v = normalize(viewPos - worldPos);
             float gloss = 0.25 * dot(tex.rgb, vec3(0.33));
             vec3 light = ambient;
-            for (int i = 0; i < pointCount; i++)
+            for (int i = 0; i < POINTS; i++)
             {
                 vec3 toLight = pointPosRange[i].xyz - worldPos;
                 float a = falloff(length(toLight), pointPosRange[i].w);
                 light += shade(n, v, toLight, pointColor[i] * a, gloss);
             }
-            for (int i = 0; i < spotCount; i++)
+            for (int i = 0; i < SPOTS; i++)
             {
                 vec3 toLight = spotPosRange[i].xyz - worldPos;
                 float d = length(toLight);
@@ -133,18 +135,35 @@ internal sealed class LitShader : IDisposable
             vec3 color = albedo * light + emission;
             float fog = clamp((length(viewPos - worldPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogColorOn.a;
             color = mix(color, fogColorOn.rgb, fog);
-            finalColor = vec4(gamma == 2.0 ? sqrt(max(color, vec3(0.0))) : pow(max(color, vec3(0.0)), vec3(1.0 / gamma)), tex.a * colDiffuse.a);
+            vec3 shown = gamma == 2.0 ? sqrt(max(color, vec3(0.0))) : pow(max(color, vec3(0.0)), vec3(1.0 / gamma));
+        #ifdef FILM
+            shown = film(shown);
+        #endif
+            finalColor = vec4(shown, tex.a * colDiffuse.a);
         }
         """;
 
-    private readonly int uvTransformLoc, emissionLoc, ambientLoc, viewPosLoc, pointCountLoc, pointPosLoc, pointColorLoc;
-    private readonly int spotCountLoc, spotPosLoc, spotDirLoc, spotColorLoc, fogColorLoc, fogRangeLoc, gammaLoc;
-    private readonly int shadowMapLoc, lightVpLoc, shadowOnLoc;
+    private readonly EngineLog log;
+    private readonly bool shadows;
+    private readonly LitVariant?[] variants = new LitVariant?[2 * (MaxPointLights + 1) * (MaxSpotLights + 1)];
     private readonly Vector4[] pointPos = new Vector4[MaxPointLights];
     private readonly Vector3[] pointColor = new Vector3[MaxPointLights];
     private readonly Vector4[] spotPos = new Vector4[MaxSpotLights];
     private readonly Vector4[] spotDir = new Vector4[MaxSpotLights];
     private readonly Vector4[] spotColor = new Vector4[MaxSpotLights];
+    private readonly Vector4[] drawPointPos = new Vector4[MaxPointLights];
+    private readonly Vector3[] drawPointColor = new Vector3[MaxPointLights];
+    private readonly Vector4[] drawSpotPos = new Vector4[MaxSpotLights];
+    private readonly Vector4[] drawSpotDir = new Vector4[MaxSpotLights];
+    private readonly Vector4[] drawSpotColor = new Vector4[MaxSpotLights];
+    private int points, spots;
+    private Vector3 ambient, viewPos;
+    private Vector4 fogColorOn;
+    private Vector2 fogRange;
+    private SpotShadow? shadow;
+    private PostEffect? film;
+    private Vector2 resolution;
+    private int sceneStamp;
 
     /// <summary>
     /// With <paramref name="shadows"/> the flashlight's shadow map is sampled. Software GL pays for
@@ -152,43 +171,32 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public LitShader(EngineLog log, bool shadows)
     {
-        shader = shadows
-            ? ShaderLoader.Load("lit+shadows", WithShadows(Vertex), WithShadows(Fragment), log)
-            : ShaderLoader.Load("lit", Vertex, Fragment, log);
-        uvTransformLoc = ShaderLoader.Location(shader, "uvTransform");
-        emissionLoc = ShaderLoader.Location(shader, "emission");
-        ambientLoc = ShaderLoader.Location(shader, "ambient");
-        viewPosLoc = ShaderLoader.Location(shader, "viewPos");
-        pointCountLoc = ShaderLoader.Location(shader, "pointCount");
-        pointPosLoc = ShaderLoader.Location(shader, "pointPosRange");
-        pointColorLoc = ShaderLoader.Location(shader, "pointColor");
-        spotCountLoc = ShaderLoader.Location(shader, "spotCount");
-        spotPosLoc = ShaderLoader.Location(shader, "spotPosRange");
-        spotDirLoc = ShaderLoader.Location(shader, "spotDirOuter");
-        spotColorLoc = ShaderLoader.Location(shader, "spotColorInner");
-        fogColorLoc = ShaderLoader.Location(shader, "fogColorOn");
-        fogRangeLoc = ShaderLoader.Location(shader, "fogRange");
-        gammaLoc = ShaderLoader.Location(shader, "gamma");
-        shadowMapLoc = ShaderLoader.Location(shader, "shadowMap");
-        lightVpLoc = ShaderLoader.Location(shader, "lightVP");
-        shadowOnLoc = ShaderLoader.Location(shader, "shadowOn");
-        Raylib_cs.Raylib.SetShaderValue(shader, gammaLoc, 2f, ShaderUniformDataType.Float);
+        this.log = log;
+        this.shadows = shadows;
     }
 
-    public Shader shader { get; }
+    /// <summary>Positions and ranges of the view's point lights (raylib's world), as <see cref="SetScene"/> chose them.</summary>
+    public ReadOnlySpan<Vector4> PointPositions => pointPos.AsSpan(0, points);
 
-    private static string WithShadows(string source) => source.Replace("#version 330\n", "#version 330\n#define SHADOWS\n", StringComparison.Ordinal);
+    /// <summary>Positions and ranges of the view's spot lights, the flashlight first.</summary>
+    public ReadOnlySpan<Vector4> SpotPositions => spotPos.AsSpan(0, spots);
 
-    /// <summary>The scene's ambient light and fog and the lights chosen for <paramref name="camera"/>.</summary>
-    public void SetScene(RenderScene scene, Camera camera, LightChoice chosen)
+    /// <summary>
+    /// The scene's ambient light and fog and the lights chosen for <paramref name="camera"/>; with
+    /// <paramref name="film"/> the draws go straight to a window of <paramref name="resolution"/>
+    /// and take that effect's look themselves.
+    /// </summary>
+    public void SetScene(RenderScene scene, Camera camera, LightChoice chosen, PostEffect? film, Vector2 resolution)
     {
+        this.film = film;
+        this.resolution = resolution;
         float exposure = scene.exposure;
-        var ambient = Rgb(camera.ambientLight);
+        ambient = Rgb(camera.ambientLight);
         var lights = scene.Lights;
         for (int i = 0; i < lights.Count; i++)
             if (lights[i].type == LightType.Ambient && lights[i].isLit) ambient += Radiance(lights[i], exposure);
         var chosenPoints = chosen.Points;
-        int points = chosenPoints.Length;
+        points = chosenPoints.Length;
         for (int i = 0; i < points; i++)
         {
             var light = chosenPoints[i];
@@ -196,7 +204,7 @@ internal sealed class LitShader : IDisposable
             pointColor[i] = Radiance(light, exposure);
         }
         var chosenSpots = chosen.Spots;
-        int spots = chosenSpots.Length;
+        spots = chosenSpots.Length;
         for (int i = 0; i < spots; i++)
         {
             var light = chosenSpots[i];
@@ -207,53 +215,121 @@ internal sealed class LitShader : IDisposable
             spotDir[i] = new Vector4(Handedness.Point(t.forward), MathF.Cos(half));
             spotColor[i] = new Vector4(Radiance(light, exposure), MathF.Cos(inner));
         }
-        Set(ambientLoc, ambient);
-        Set(viewPosLoc, Handedness.Point(camera.transform.position));
-        Raylib_cs.Raylib.SetShaderValue(shader, pointCountLoc, points, ShaderUniformDataType.Int);
-        Raylib_cs.Raylib.SetShaderValue(shader, spotCountLoc, spots, ShaderUniformDataType.Int);
-        if (points > 0)
-        {
-            Raylib_cs.Raylib.SetShaderValueV(shader, pointPosLoc, pointPos, ShaderUniformDataType.Vec4, points);
-            Raylib_cs.Raylib.SetShaderValueV(shader, pointColorLoc, pointColor, ShaderUniformDataType.Vec3, points);
-        }
-        if (spots > 0)
-        {
-            Raylib_cs.Raylib.SetShaderValueV(shader, spotPosLoc, spotPos, ShaderUniformDataType.Vec4, spots);
-            Raylib_cs.Raylib.SetShaderValueV(shader, spotDirLoc, spotDir, ShaderUniformDataType.Vec4, spots);
-            Raylib_cs.Raylib.SetShaderValueV(shader, spotColorLoc, spotColor, ShaderUniformDataType.Vec4, spots);
-        }
+        viewPos = Handedness.Point(camera.transform.position);
         var fog = scene.fog;
-        Raylib_cs.Raylib.SetShaderValue(shader, fogColorLoc, new Vector4(Rgb(fog.color), fog.enabled ? 1f : 0f), ShaderUniformDataType.Vec4);
-        Raylib_cs.Raylib.SetShaderValue(shader, fogRangeLoc, new Vector2(fog.startDistance, fog.endDistance), ShaderUniformDataType.Vec2);
+        fogColorOn = new Vector4(Rgb(fog.color), fog.enabled ? 1f : 0f);
+        fogRange = new Vector2(fog.startDistance, fog.endDistance);
+        sceneStamp++;
     }
+
+    /// <summary>Where the fog hides everything (as the shader fades it), or infinity without fog.</summary>
+    public static float FogEnd(FogSettings fog) =>
+        fog.enabled ? MathF.Max(fog.endDistance, fog.startDistance + 0.001f) : float.PositiveInfinity;
 
     /// <summary>Binds the flashlight's shadow map for the draws that follow, or switches shadows off.</summary>
-    public unsafe void SetShadow(SpotShadow? shadow)
+    public void SetShadow(SpotShadow? shadow)
     {
-        Raylib_cs.Raylib.SetShaderValue(shader, shadowOnLoc, shadow is null ? 0 : 1, ShaderUniformDataType.Int);
-        if (shadow is null) return;
-        Raylib_cs.Raylib.SetShaderValueMatrix(shader, lightVpLoc, Handedness.ForRaylib(shadow.lightViewProjection));
-        // A slot of its own, above the ones DrawMesh binds the material's maps to.
-        int slot = SpotShadow.TextureSlot;
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(shadow.depthTexture);
-        Rlgl.SetUniform(shadowMapLoc, &slot, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.ActiveTextureSlot(0);
+        this.shadow = shadows ? shadow : null;
+        if (this.shadow is { } s)
+        {
+            // A slot of its own, above the ones DrawMesh binds the material's maps to.
+            Rlgl.ActiveTextureSlot(SpotShadow.TextureSlot);
+            Rlgl.EnableTexture(s.depthTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        sceneStamp++;
     }
 
-    /// <summary>The material's own uniforms (colour goes through raylib's material map).</summary>
-    public void SetMaterial(GhostHouse.Engine.Rendering.Material material)
+    /// <summary>
+    /// The shader for one draw lit by <paramref name="lights"/> (indices into the view's lights),
+    /// with the view's and the material's uniforms set.
+    /// </summary>
+    public Shader Prepare(DrawLights lights, GhostHouse.Engine.Rendering.Material material)
     {
+        var drawPoints = lights.Points;
+        var drawSpots = lights.Spots;
+        var variant = Variant(drawPoints.Length, drawSpots.Length, film is not null);
+        var shader = variant.shader;
+        if (variant.sceneStamp != sceneStamp) SetSceneUniforms(variant);
+        for (int i = 0; i < drawPoints.Length; i++)
+        {
+            drawPointPos[i] = pointPos[drawPoints[i]];
+            drawPointColor[i] = pointColor[drawPoints[i]];
+        }
+        for (int i = 0; i < drawSpots.Length; i++)
+        {
+            drawSpotPos[i] = spotPos[drawSpots[i]];
+            drawSpotDir[i] = spotDir[drawSpots[i]];
+            drawSpotColor[i] = spotColor[drawSpots[i]];
+        }
+        if (drawPoints.Length > 0)
+        {
+            Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointPosLoc, drawPointPos, ShaderUniformDataType.Vec4, drawPoints.Length);
+            Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointColorLoc, drawPointColor, ShaderUniformDataType.Vec3, drawPoints.Length);
+        }
+        if (drawSpots.Length > 0)
+        {
+            Raylib_cs.Raylib.SetShaderValueV(shader, variant.spotPosLoc, drawSpotPos, ShaderUniformDataType.Vec4, drawSpots.Length);
+            Raylib_cs.Raylib.SetShaderValueV(shader, variant.spotDirLoc, drawSpotDir, ShaderUniformDataType.Vec4, drawSpots.Length);
+            Raylib_cs.Raylib.SetShaderValueV(shader, variant.spotColorLoc, drawSpotColor, ShaderUniformDataType.Vec4, drawSpots.Length);
+            // The shadow map belongs to the flashlight alone, the view's first spot.
+            bool shadowed = shadow is not null && drawSpots[0] == 0;
+            Raylib_cs.Raylib.SetShaderValue(shader, variant.shadowOnLoc, shadowed ? 1 : 0, ShaderUniformDataType.Int);
+        }
         var scale = material.textureScale;
         var offset = material.textureOffset;
-        Raylib_cs.Raylib.SetShaderValue(shader, uvTransformLoc, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-        Set(emissionLoc, Rgb(material.emission));
+        Raylib_cs.Raylib.SetShaderValue(shader, variant.uvTransformLoc, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        Raylib_cs.Raylib.SetShaderValue(shader, variant.emissionLoc, Rgb(material.emission), ShaderUniformDataType.Vec3);
+        return shader;
     }
 
-    public void Dispose() => Raylib_cs.Raylib.UnloadShader(shader);
+    public void Dispose()
+    {
+        foreach (var variant in variants)
+            if (variant is not null) Raylib_cs.Raylib.UnloadShader(variant.shader);
+    }
 
-    private void Set(int loc, Vector3 value) => Raylib_cs.Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Vec3);
+    private LitVariant Variant(int pointCount, int spotCount, bool onScreen)
+    {
+        int index = ((onScreen ? MaxPointLights + 1 : 0) + pointCount) * (MaxSpotLights + 1) + spotCount;
+        return variants[index] ??= Compile(pointCount, spotCount, onScreen);
+    }
+
+    private LitVariant Compile(int pointCount, int spotCount, bool onScreen)
+    {
+        string defines = $"#version 330\n{(shadows ? "#define SHADOWS\n" : "")}{(onScreen ? "#define FILM\n" : "")}"
+            + $"#define POINTS {pointCount}\n#define POINT_SLOTS {Math.Max(pointCount, 1)}\n#define SPOTS {spotCount}\n#define SPOT_SLOTS {Math.Max(spotCount, 1)}\n";
+        string name = $"lit{(shadows ? "+shadows" : "")}{(onScreen ? "+film" : "")} {pointCount}p{spotCount}s";
+        var shader = ShaderLoader.Load(name, Defined(Vertex, defines), Defined(Fragment, defines), log);
+        var variant = new LitVariant(shader);
+        Raylib_cs.Raylib.SetShaderValue(shader, variant.gammaLoc, 2f, ShaderUniformDataType.Float);
+        return variant;
+    }
+
+    private static string Defined(string source, string defines) => source.Replace("#version 330\n", defines, StringComparison.Ordinal);
+
+    private unsafe void SetSceneUniforms(LitVariant variant)
+    {
+        var shader = variant.shader;
+        Raylib_cs.Raylib.SetShaderValue(shader, variant.ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(shader, variant.viewPosLoc, viewPos, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(shader, variant.fogColorLoc, fogColorOn, ShaderUniformDataType.Vec4);
+        Raylib_cs.Raylib.SetShaderValue(shader, variant.fogRangeLoc, fogRange, ShaderUniformDataType.Vec2);
+        Raylib_cs.Raylib.SetShaderValue(shader, variant.shadowOnLoc, 0, ShaderUniformDataType.Int);
+        if (film is not null)
+        {
+            Raylib_cs.Raylib.SetShaderValue(shader, variant.resolutionLoc, resolution, ShaderUniformDataType.Vec2);
+            Raylib_cs.Raylib.SetShaderValue(shader, variant.seedLoc, film.seed, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(shader, variant.vignetteLoc, film.vignette, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(shader, variant.grainLoc, film.grain, ShaderUniformDataType.Float);
+        }
+        if (shadow is not null)
+        {
+            Raylib_cs.Raylib.SetShaderValueMatrix(shader, variant.lightVpLoc, Handedness.ForRaylib(shadow.lightViewProjection));
+            Raylib_cs.Raylib.SetShaderValue(shader, variant.shadowMapLoc, SpotShadow.TextureSlot, ShaderUniformDataType.Int);
+        }
+        variant.sceneStamp = sceneStamp;
+    }
 
     private static Vector3 Radiance(Light light, float exposure) => Rgb(light.color) * light.intensity * exposure;
 

@@ -6,8 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
-/// Scales the 3D pass up to the window with a vignette and moving film grain: cheap, and after the
-/// flashlight the thing that makes the picture read as a film rather than a test render.
+/// Scales the 3D pass up to the window with a vignette and moving film grain: after the flashlight
+/// the thing that makes the picture read as a film rather than a test render. At full resolution the
+/// lighting shader applies the same look as it draws, which saves this whole-window pass.
 /// </summary>
 internal sealed class PostEffect : IDisposable
 {
@@ -27,38 +28,49 @@ internal sealed class PostEffect : IDisposable
         }
         """;
 
-    private const string Fragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+    /// <summary>
+    /// The film look, shared with the lighting shader's on-screen form: <c>film(c)</c> darkens the
+    /// corners and adds this frame's grain at the pixel <c>gl_FragCoord</c> names.
+    /// </summary>
+    public const string FilmFunctions = """
         uniform vec2 resolution;
         uniform float seed;
         uniform float vignette;
         uniform float grain;
-        out vec4 finalColor;
         float hash(vec2 p)
         {
             p = fract(p * vec2(443.897, 441.423));
             p += dot(p, p.yx + 19.19);
             return fract((p.x + p.y) * p.x);
         }
-        void main()
+        vec3 film(vec3 c)
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb * colDiffuse.rgb * fragColor.rgb;
-            vec2 p = (fragTexCoord - 0.5) * vec2(resolution.x / resolution.y, 1.0);
+            vec2 p = (gl_FragCoord.xy / resolution - 0.5) * vec2(resolution.x / resolution.y, 1.0);
             c *= 1.0 - vignette * smoothstep(0.35, 1.05, length(p));
             float n = hash(floor(gl_FragCoord.xy) + seed) - 0.5;
             // Grain shows most in the mid tones, as on film; pure black stays black.
             float luma = dot(c, vec3(0.299, 0.587, 0.114));
-            c += n * grain * (0.35 + luma);
-            finalColor = vec4(c, 1.0);
+            return c + n * grain * (0.35 + luma);
+        }
+
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+
+        """ + FilmFunctions + """
+        void main()
+        {
+            finalColor = vec4(film(texture(texture0, fragTexCoord).rgb * colDiffuse.rgb * fragColor.rgb), 1.0);
         }
         """;
 
     private readonly int resolutionLoc, seedLoc, vignetteLoc, grainLoc;
-    private float seed;
 
     public PostEffect(EngineLog log)
     {
@@ -75,10 +87,15 @@ internal sealed class PostEffect : IDisposable
 
     public float grain { get; set; } = 0.06f;
 
+    /// <summary>Moves the grain on; once a frame.</summary>
+    public void NextFrame() => seed = (seed + 17.31f) % 997f;
+
+    /// <summary>This frame's grain.</summary>
+    public float seed { get; private set; }
+
     /// <summary>Draws the scene texture over the whole window (render textures are stored upside down).</summary>
     public void Present(Texture2D scene, int windowWidth, int windowHeight)
     {
-        seed = (seed + 17.31f) % 997f;
         RL.SetShaderValue(shader, resolutionLoc, new Vector2(windowWidth, windowHeight), ShaderUniformDataType.Vec2);
         RL.SetShaderValue(shader, seedLoc, seed, ShaderUniformDataType.Float);
         RL.SetShaderValue(shader, vignetteLoc, vignette, ShaderUniformDataType.Float);

@@ -7,8 +7,8 @@ namespace GhostHouse.Platform.Raylib;
 public sealed class RaylibPresenter : IPresenter, IDisposable
 {
     /// <summary>
-    /// Chosen with the render benchmark under software GL: at 0.5 the sample room ran at a median of
-    /// about 75 fps with shadows, at 0.6 about 62, too close to the 60 fps goal.
+    /// The lowest render scale chosen by itself, for machines that cannot hold 60 fps any higher: under
+    /// software GL the house at 0.5 holds it on eight cores (docs/performance.md).
     /// </summary>
     public const float DefaultRenderScale = 0.5f;
 
@@ -21,13 +21,15 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     private readonly UiRenderer ui;
     private readonly AdOverlay ad;
     private readonly RaylibAudio audio;
+    private readonly PassProfile profile;
 
-    internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize, RaylibAudio audio)
+    internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize, RaylibAudio audio, PassProfile profile)
     {
+        this.profile = profile;
         this.input = input;
         this.audio = audio;
         gpu = new GpuResources();
-        world = new WorldRenderer(gpu, log, shadowMapSize);
+        world = new WorldRenderer(gpu, log, shadowMapSize, profile);
         text = new TextDrawer(log);
         ui = new UiRenderer(gpu, text);
         ad = new AdOverlay(text);
@@ -41,14 +43,22 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         set => world.renderScale = value;
     }
 
+    /// <summary>Whether the last frame drew the 3D view into the window (frames that did not say nothing of its cost).</summary>
+    public bool drewView => world.drewView;
+
     public void PresentAudio(World w) => audio.Present(w.audio);
 
-    public void DrawWorld(World w) => world.Render(w);
+    public void DrawWorld(World w)
+    {
+        profile.Mark(PassProfile.Pass.Game);
+        world.Render(w);
+    }
 
     public void DrawUi(World w)
     {
         ui.Draw(w, input.pointerCaptured && !w.ads.isShowing);
         ad.Draw(w.ads);
+        profile.Mark(PassProfile.Pass.Ui);
     }
 
     public void Dispose()

@@ -6,9 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
-/// A shadow map from the first spot light (the flashlight): the opaque geometry's depth seen from
-/// the light, drawn every frame because the light moves with the player. Without it furniture
-/// looks pasted onto the floor.
+/// A shadow map from the first spot light (the flashlight): the depth of the opaque geometry the
+/// light sees, drawn again whenever the light or a moving caster in its view moved (see
+/// <see cref="ShadowRefresh"/>). Without it furniture looks pasted onto the floor.
 /// </summary>
 internal sealed class SpotShadow : IDisposable
 {
@@ -16,6 +16,8 @@ internal sealed class SpotShadow : IDisposable
 
     private readonly RenderTexture2D target;
     private readonly DepthOnlyShader depthOnly;
+    private readonly ShadowRefresh refresh = new();
+    private readonly List<int> seen = new();
 
     public SpotShadow(int size, DepthOnlyShader depthOnly)
     {
@@ -41,13 +43,30 @@ internal sealed class SpotShadow : IDisposable
 
     public uint depthTexture => target.Depth.Id;
 
-    /// <summary>Draws the casters' depth from the flashlight; false when it is not lit.</summary>
-    public bool Render(Light? light, IReadOnlyList<WorldRenderer.Draw> opaque)
+    /// <summary>
+    /// Brings the casters' depth from the flashlight up to date (<paramref name="sceneryVersion"/>
+    /// tells a rebuilt scenery); false when it is not lit.
+    /// </summary>
+    public bool Render(Light? light, IReadOnlyList<WorldRenderer.Draw> opaque, int sceneryVersion)
     {
-        if (light is null) return false;
+        if (light is null)
+        {
+            refresh.Invalidate();
+            return false;
+        }
         var view = Handedness.View(light.transform);
         float range = MathF.Max(light.range, 0.5f);
         lightViewProjection = view * Projection.Perspective(light.spotAngle * 1.1f, 1f, 0.05f, range);
+        refresh.Begin(lightViewProjection, sceneryVersion);
+        seen.Clear();
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            var d = opaque[i];
+            if (d.bounds.OutsideOf(lightViewProjection)) continue;
+            seen.Add(i);
+            refresh.Caster(d.mesh.VaoId, d.model);
+        }
+        if (!refresh.End()) return true;
 
         RL.BeginTextureMode(target);
         RL.ClearBackground(Raylib_cs.Color.White);
@@ -56,9 +75,9 @@ internal sealed class SpotShadow : IDisposable
         Rlgl.EnableDepthTest();
         // Back faces only: the lit front faces then never shadow themselves.
         Rlgl.SetCullFace(0);
-        for (int i = 0; i < opaque.Count; i++)
+        for (int i = 0; i < seen.Count; i++)
         {
-            var d = opaque[i];
+            var d = opaque[seen[i]];
             depthOnly.Draw(d.mesh, Handedness.ForRaylib(d.model));
         }
         Rlgl.DrawRenderBatchActive();

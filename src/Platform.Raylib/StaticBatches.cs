@@ -8,12 +8,14 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// Static renderers merged per material and layer into a few large meshes, in raylib's world space, made once
 /// when the scene's set of static renderers changes (a scene load). One draw per material instead of
-/// one per object was 30 % faster under software rendering. A static renderer's mesh, material, enabled or
-/// static flag written later counts as such a change.
+/// one per object was 30 % faster under software rendering; splitting them further by 8 m or 16 m
+/// squares of the floor plan, for tighter boxes, cost more in draws than it saved in lights
+/// (docs/performance.md). A static renderer's mesh, material, enabled or static flag written later
+/// counts as such a change.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    public readonly record struct Batch(Material material, int layer, RaylibMesh mesh, Vector3 centre);
+    public readonly record struct Batch(Material material, int layer, RaylibMesh mesh, Box3 bounds);
 
     private readonly List<Batch> batches = new();
     private int builtVersion = -1;
@@ -80,14 +82,9 @@ internal sealed class StaticBatches : IDisposable
                 indices.Add(first + mesh.indices[flips ? t + 1 : t + 2]);
             }
         }
+        var bounds = Box3.Empty;
+        foreach (var p in positions) bounds = bounds.Enclose(p);
         foreach (var piece in MeshUpload.Upload(positions, normals, uvs, indices))
-            batches.Add(new Batch(material, layer, piece, Centre(positions)));
-    }
-
-    private static Vector3 Centre(List<Vector3> points)
-    {
-        var sum = Vector3.Zero;
-        foreach (var p in points) sum += p;
-        return points.Count > 0 ? sum / points.Count : sum;
+            batches.Add(new Batch(material, layer, piece, bounds));
     }
 }

@@ -13,14 +13,16 @@ namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
 /// Draws the world's cameras in depth order. First the frame's draws are gathered (static batches
-/// and moving objects, opaque and see-through apart) and the flashlight's shadow map is drawn from
-/// the opaque ones. Cameras with a render target then draw into it (the map); the others draw into
-/// the scene texture at <see cref="renderScale"/> of the window, which the post effect scales up.
-/// Per camera: the opaque draws' depth, then their colour, then the see-through ones from far to near.
+/// and moving objects, opaque and see-through apart, each with its box) and the flashlight's shadow
+/// map is drawn from the opaque ones it sees, when anything it sees moved. Cameras with a render
+/// target then draw into it (the map); the others draw into the scene texture at
+/// <see cref="renderScale"/> of the window, which the post effect scales up. Per camera, leaving out
+/// the draws outside its view: the opaque draws' depth, then their colour, then the see-through ones
+/// from far to near, each shaded with only the lights that reach it.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    public readonly record struct Draw(EngineMaterial material, int layer, RaylibMesh mesh, Matrix4x4 model, Vector3 centre);
+    public readonly record struct Draw(EngineMaterial material, int layer, RaylibMesh mesh, Matrix4x4 model, Box3 bounds);
 
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.depth.CompareTo(b.depth);
 
@@ -29,29 +31,37 @@ internal sealed class WorldRenderer : IDisposable
     private readonly PostEffect post;
     private readonly DepthOnlyShader depthOnly;
     private readonly SpotShadow? shadow;
+    private readonly PassProfile profile;
     private readonly StaticBatches statics = new();
     private readonly LightChoice lights = new(LitShader.MaxPointLights, LitShader.MaxSpotLights);
+    private readonly DrawLights drawLights = new(LitShader.MaxPointLights, LitShader.MaxSpotLights);
+    private readonly Dictionary<GhostHouse.Engine.Rendering.Mesh, Box3> meshBounds = new();
     private readonly List<Camera> ordered = new();
     private readonly List<Draw> opaque = new();
     private readonly List<Draw> seeThrough = new();
     private readonly List<(float distance, int index)> seeThroughOrder = new();
+    private readonly List<int> visible = new();
     private RaylibMaterial material;
+    private float fogEnd;
     private RenderTexture2D sceneTarget;
     private bool hasSceneTarget;
 
-    public WorldRenderer(GpuResources gpu, EngineLog log, int shadowSize)
+    public WorldRenderer(GpuResources gpu, EngineLog log, int shadowSize, PassProfile profile)
     {
         this.gpu = gpu;
+        this.profile = profile;
         lit = new LitShader(log, shadows: shadowSize > 0);
         post = new PostEffect(log);
         depthOnly = new DepthOnlyShader(log);
         if (shadowSize > 0) shadow = new SpotShadow(shadowSize, depthOnly);
         material = RL.LoadMaterialDefault();
-        material.Shader = lit.shader;
     }
 
     /// <summary>Share of the window's width and height the 3D pass draws at (1 = full resolution).</summary>
     public float renderScale { get; set; } = 1f;
+
+    /// <summary>Whether the last <see cref="Render"/> drew a camera into the window.</summary>
+    public bool drewView { get; private set; }
 
     public void Render(World world)
     {
@@ -60,8 +70,9 @@ internal sealed class WorldRenderer : IDisposable
         Gather(scene);
         // The flashlight takes the first spot slot for every camera, the one its shadow map belongs to.
         var flashlight = LightChoice.Flashlight(scene);
-        bool shadowed = shadow is not null && shadow.Render(flashlight, opaque);
+        bool shadowed = shadow is not null && shadow.Render(flashlight, opaque, scene.staticVersion);
         lit.SetShadow(shadowed ? shadow : null);
+        profile.Mark(PassProfile.Pass.Shadow);
 
         ordered.Clear();
         var cameras = scene.Cameras;
@@ -70,26 +81,62 @@ internal sealed class WorldRenderer : IDisposable
         ordered.Sort(ByDepth);
 
         int width = world.screen.width, height = world.screen.height;
+        // At full resolution the cameras draw straight into the window and take the film look as
+        // they shade: a whole-window copy less.
+        bool direct = Math.Clamp(renderScale, 0.1f, 1f) >= 1f;
+        post.NextFrame();
         bool screenDrawn = false;
         foreach (var camera in ordered)
         {
             if (camera.targetTexture is { } target)
             {
+                if (!Shown(world.ui, target)) continue;
                 RL.BeginTextureMode(gpu.Target(target));
                 RL.ClearBackground(ToRaylib(camera.backgroundColor));
-                DrawCamera(scene, camera, flashlight, (float)target.width / target.height);
+                DrawCamera(scene, camera, flashlight, (float)target.width / target.height, null);
                 RL.EndTextureMode();
+                profile.Mark(PassProfile.Pass.Targets);
                 continue;
             }
-            EnsureSceneTarget(width, height);
-            RL.BeginTextureMode(sceneTarget);
-            if (!screenDrawn) RL.ClearBackground(ToRaylib(camera.backgroundColor));
-            DrawCamera(scene, camera, flashlight, (float)width / height);
-            RL.EndTextureMode();
+            if (direct)
+            {
+                if (!screenDrawn) RL.ClearBackground(ToRaylib(camera.backgroundColor));
+                DrawCamera(scene, camera, flashlight, (float)width / height, post);
+                RestoreScreenMatrices(width, height);
+            }
+            else
+            {
+                EnsureSceneTarget(width, height);
+                RL.BeginTextureMode(sceneTarget);
+                if (!screenDrawn) RL.ClearBackground(ToRaylib(camera.backgroundColor));
+                DrawCamera(scene, camera, flashlight, (float)width / height, null);
+                RL.EndTextureMode();
+            }
             screenDrawn = true;
         }
-        if (screenDrawn) post.Present(sceneTarget.Texture, width, height);
-        else RL.ClearBackground(Raylib_cs.Color.Black);
+        drewView = screenDrawn;
+        if (!screenDrawn) RL.ClearBackground(Raylib_cs.Color.Black);
+        else if (!direct) post.Present(sceneTarget.Texture, width, height);
+        profile.Mark(PassProfile.Pass.Post);
+    }
+
+    /// <summary>Whether a visible UI image shows <paramref name="target"/>: a camera nobody sees is not drawn.</summary>
+    private static bool Shown(GhostHouse.Engine.Ui.UiSystem ui, RenderTarget target)
+    {
+        var graphics = ui.CollectVisible();
+        for (int i = 0; i < graphics.Count; i++)
+            if (graphics[i] is GhostHouse.Engine.Ui.Image { renderTarget: var shown } && shown == target) return true;
+        return false;
+    }
+
+    /// <summary>Puts back the window's 2D matrices (what leaving a render texture does) for the UI that follows.</summary>
+    private static void RestoreScreenMatrices(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     public void Dispose()
@@ -110,7 +157,7 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            Add(new Draw(b.material, b.layer, b.mesh, Matrix4x4.Identity, b.centre));
+            Add(new Draw(b.material, b.layer, b.mesh, Matrix4x4.Identity, b.bounds));
         }
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -119,8 +166,18 @@ internal sealed class WorldRenderer : IDisposable
             if (r.isStatic || !r.enabled || r.mesh is null || r.material is not { } m) continue;
             var model = Handedness.Model(r.transform.localToWorldMatrix);
             var pieces = gpu.Mesh(r.mesh);
-            for (int p = 0; p < pieces.Count; p++) Add(new Draw(m, r.sceneObject.layer, pieces[p], model, model.Translation));
+            var bounds = LocalBounds(r.mesh).Transformed(model);
+            for (int p = 0; p < pieces.Count; p++) Add(new Draw(m, r.sceneObject.layer, pieces[p], model, bounds));
         }
+    }
+
+    private Box3 LocalBounds(GhostHouse.Engine.Rendering.Mesh mesh)
+    {
+        if (meshBounds.TryGetValue(mesh, out var box)) return box;
+        box = Box3.Empty;
+        foreach (var v in mesh.vertices) box = box.Enclose(v);
+        meshBounds[mesh] = box;
+        return box;
     }
 
     private void Add(in Draw d)
@@ -129,47 +186,59 @@ internal sealed class WorldRenderer : IDisposable
         else opaque.Add(d);
     }
 
-    private void DrawCamera(RenderScene scene, Camera camera, Light? flashlight, float aspect)
+    private void DrawCamera(RenderScene scene, Camera camera, Light? flashlight, float aspect, PostEffect? film)
     {
         Rlgl.DrawRenderBatchActive();
-        var eye = camera.transform.position;
-        Rlgl.SetMatrixProjection(Handedness.ForRaylib(Projection.For(camera, aspect)));
-        Rlgl.SetMatrixModelView(Handedness.ForRaylib(Handedness.View(camera.transform)));
+        var eye = Handedness.Point(camera.transform.position);
+        var projection = Projection.For(camera, aspect);
+        var view = Handedness.View(camera.transform);
+        var viewProjection = view * projection;
+        fogEnd = LitShader.FogEnd(scene.fog);
+        Rlgl.SetMatrixProjection(Handedness.ForRaylib(projection));
+        Rlgl.SetMatrixModelView(Handedness.ForRaylib(view));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         lights.Choose(scene, camera, flashlight);
-        lit.SetScene(scene, camera, lights);
+        lit.SetScene(scene, camera, lights, film, new Vector2(RL.GetRenderWidth(), RL.GetRenderHeight()));
 
         // Depth first, colour second: under software GL the lit shader is the dear part, and after
         // a depth pass it runs once per pixel instead of once per overlapping surface.
-        Rlgl.ColorMask(false, false, false, false);
+        visible.Clear();
         for (int i = 0; i < opaque.Count; i++)
-            if (camera.Draws(opaque[i].layer)) depthOnly.Draw(opaque[i].mesh, Handedness.ForRaylib(opaque[i].model));
+            if (camera.Draws(opaque[i].layer) && !opaque[i].bounds.OutsideOf(viewProjection)) visible.Add(i);
+        Rlgl.ColorMask(false, false, false, false);
+        for (int i = 0; i < visible.Count; i++)
+            depthOnly.Draw(opaque[visible[i]].mesh, Handedness.ForRaylib(opaque[visible[i]].model));
         Rlgl.DrawRenderBatchActive();
+        if (camera.targetTexture is null) profile.Mark(PassProfile.Pass.Depth);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < opaque.Count; i++)
-            if (camera.Draws(opaque[i].layer)) DrawOne(opaque[i]);
+        for (int i = 0; i < visible.Count; i++) DrawOne(opaque[visible[i]], eye);
         if (seeThrough.Count > 0)
         {
-            var eyeRaylib = Handedness.Point(eye);
             seeThroughOrder.Clear();
             for (int i = 0; i < seeThrough.Count; i++)
-                if (camera.Draws(seeThrough[i].layer)) seeThroughOrder.Add((-Vector3.DistanceSquared(seeThrough[i].centre, eyeRaylib), i));
+            {
+                var d = seeThrough[i];
+                if (camera.Draws(d.layer) && !d.bounds.OutsideOf(viewProjection))
+                    seeThroughOrder.Add((-Vector3.DistanceSquared((d.bounds.min + d.bounds.max) * 0.5f, eye), i));
+            }
             seeThroughOrder.Sort();
-            foreach (var (_, index) in seeThroughOrder) DrawOne(seeThrough[index]);
+            foreach (var (_, index) in seeThroughOrder) DrawOne(seeThrough[index], eye);
         }
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        if (camera.targetTexture is null) profile.Mark(PassProfile.Pass.Lit);
     }
 
-    private unsafe void DrawOne(in Draw d)
+    private unsafe void DrawOne(in Draw d, Vector3 eye)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.Texture(d.material.mainPicture);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(d.material.color);
-        lit.SetMaterial(d.material);
+        drawLights.Pick(lit.PointPositions, lit.SpotPositions, d.bounds, eye, fogEnd);
+        material.Shader = lit.Prepare(drawLights, d.material);
         RL.DrawMesh(d.mesh, material, Handedness.ForRaylib(d.model));
     }
 

@@ -28,9 +28,11 @@ public static class GhostHouseInsideScene
     public const int BuildIndex = 1;
     public const int ArtSeed = 23;
 
-    public static HouseSceneParts Build(World world, SoundLibrary sounds)
+    public static HouseSceneParts Build(World world, SoundLibrary sounds) => Build(world, sounds, new HouseArt(ArtSeed));
+
+    /// <summary>The house with pictures already made (the game makes them once, while the menu runs).</summary>
+    public static HouseSceneParts Build(World world, SoundLibrary sounds, HouseArt art)
     {
-        var art = new HouseArt(ArtSeed);
         var house = HouseBuilder.Build(world, art.For, static (obj, size) => obj.AddComponent(new BoxCollider { size = size }));
         FloorCulling.AssignLayers(house);
         var gate = FrontGate.Build(world, house.Door("FrontDoor"), art.For(SurfaceKind.DarkWood), art.For(SurfaceKind.Metal));
