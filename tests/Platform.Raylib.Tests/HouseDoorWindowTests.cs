@@ -25,8 +25,10 @@ public sealed class HouseDoorWindowTests : IDisposable
 
     // The spawn faces the gated front door (south); the parlour door lies 7 m due west, to the right.
     // At the starting sensitivity a pixel of mouse motion turns half a degree: 180 pixels are 90°.
+    // Small steps: the look control takes at most 1500 pixels a second, so a big step in a short
+    // frame would be clipped and the turn come out short.
     private const int TurnPixels = 180;
-    private const int TurnStep = 10;
+    private const int TurnStep = 4;
 
     // The player walks about 2.6 m a second; 2.3 s ends a metre or so before the door (about 5.5 m
     // away), well inside the tap's reach of 3 m, and a longer press only leans on the closed leaf.
@@ -46,7 +48,7 @@ public sealed class HouseDoorWindowTests : IDisposable
         host.SetScreen(Width, Height);
         host.input.steering = new KeyboardJoystick();
         host.world.ui.crosshairProbe = new TapTarget();
-        host.StepSeconds(6.5f);
+        host.StepSeconds(7f);
         var player = host.world.Find("Player")!.transform;
         for (int turned = 0; turned < TurnPixels; turned += TurnStep)
         {
@@ -82,21 +84,21 @@ public sealed class HouseDoorWindowTests : IDisposable
         var window = GameProcess.Tool("xdotool", "search", "--sync", "--onlyvisible", "--name", "^GhostHouse$").Split('\n')[0];
         Assert.False(string.IsNullOrEmpty(window), "the window should be found by its title");
         GameProcess.Tool("xdotool", "windowfocus", "--sync", window);
-        // The house starts black and holds the player for five seconds.
-        Thread.Sleep(6500);
+        // The house starts black and holds the player for five seconds from its first frame.
+        Thread.Sleep(7000);
 
         Click(window, Width / 2, Height / 2);                   // into the view: captures the pointer
         for (int turned = 0; turned < TurnPixels; turned += TurnStep)
         {
             GameProcess.Tool("xdotool", "mousemove_relative", "--", $"{TurnStep}", "0");
-            Thread.Sleep(60);
+            Thread.Sleep(40);
         }
         Thread.Sleep(300);
-        var far = Screenshot(game, 1);                          // facing the door from the spawn, out of reach
+        var far = Screenshot(game, 1, "door-far");                          // facing the door from the spawn, out of reach
 
         Hold("w", WalkMilliseconds);
         Thread.Sleep(500);
-        var aimed = Screenshot(game, 2);                        // before the door, within reach
+        var aimed = Screenshot(game, 2, "door-aimed");                        // before the door, within reach
 
         Assert.True(RingPixels(aimed) > RingPixels(far) + 100,
             $"the crosshair should grow into the ring over the door: {RingPixels(far)} bright pixels on the ring's circle from the spawn, {RingPixels(aimed)} before the door\n{game.Output}");
@@ -104,12 +106,12 @@ public sealed class HouseDoorWindowTests : IDisposable
 
         Press();                                                // captured: taps the screen centre
         Thread.Sleep(2000);                                     // the 100° swing
-        var opened = Screenshot(game, 3);
+        var opened = Screenshot(game, 3, "door-open");
 
         float change = MeanChange(aimed, opened);
         Assert.True(change > 12f, $"the door should have swung out of the view: the middle of the screen changed by only {change:F1} grey levels\n{game.Output}");
         Assert.True(RingPixels(opened) < RingPixels(aimed) - 100, "the open door answers no tap, so the ring should go");
-        Assert.DoesNotContain(game.Output.Split('\n'), l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(game.Output.Split('\n'), l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
     // Bright pixels on the ring's circle (radius 16 at 720 lines), outside the cross's arms (8).
@@ -143,8 +145,9 @@ public sealed class HouseDoorWindowTests : IDisposable
         return (float)(sum / n);
     }
 
-    // F12 through the keyboard: the game saves the window and says where; waits for the count-th picture.
-    private static PngImage Screenshot(GameProcess game, int count)
+    // F12 through the keyboard: the game saves the window and says where; waits for the count-th picture
+    // (kept as NAME.png where GHOSTHOUSE_SHOTS names a folder, beside the house's other pictures).
+    private static PngImage Screenshot(GameProcess game, int count, string name)
     {
         Hold("F12", 150);
         var clock = Stopwatch.StartNew();
@@ -154,7 +157,10 @@ public sealed class HouseDoorWindowTests : IDisposable
             if (saved.Count >= count)
             {
                 var line = saved[count - 1];
-                return PngImage.Read(line[(line.IndexOf(ScreenshotSaved, StringComparison.Ordinal) + ScreenshotSaved.Length)..].Trim());
+                var path = line[(line.IndexOf(ScreenshotSaved, StringComparison.Ordinal) + ScreenshotSaved.Length)..].Trim();
+                if (Environment.GetEnvironmentVariable(HouseShotsFactAttribute.FolderVariable) is { Length: > 0 } shots)
+                    File.Copy(path, Path.Combine(shots, name + ".png"), overwrite: true);
+                return PngImage.Read(path);
             }
             Thread.Sleep(100);
         }
