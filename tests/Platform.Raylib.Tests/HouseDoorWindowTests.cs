@@ -36,8 +36,11 @@ public sealed class HouseDoorWindowTests : IDisposable
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "ghosthouse-door-window-" + Guid.NewGuid().ToString("N"));
 
+    private readonly DisplayConnection display = new();
+
     public void Dispose()
     {
+        display.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
