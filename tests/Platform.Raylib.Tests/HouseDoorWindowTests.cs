@@ -36,11 +36,10 @@ public sealed class HouseDoorWindowTests : IDisposable
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "ghosthouse-door-window-" + Guid.NewGuid().ToString("N"));
 
-    private readonly DisplayConnection display = new();
+    public HouseDoorWindowTests() => DisplayConnection.Hold();
 
     public void Dispose()
     {
-        display.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
@@ -97,11 +96,11 @@ public sealed class HouseDoorWindowTests : IDisposable
             Thread.Sleep(40);
         }
         Thread.Sleep(300);
-        var far = Screenshot(game, 1, "door-far");                          // facing the door from the spawn, out of reach
+        var far = Screenshot(game, 1, "door-far");              // facing the door from the spawn, out of reach
 
         Hold("w", WalkMilliseconds);
         Thread.Sleep(500);
-        var aimed = Screenshot(game, 2, "door-aimed");                        // before the door, within reach
+        var aimed = Screenshot(game, 2, "door-aimed");          // before the door, within reach
 
         Assert.True(RingPixels(aimed) > RingPixels(far) + 100,
             $"the crosshair should grow into the ring over the door: {RingPixels(far)} bright pixels on the ring's circle from the spawn, {RingPixels(aimed)} before the door\n{game.Output}");

@@ -16,7 +16,7 @@ namespace GhostHouse.Platform.Raylib.Tests;
 /// frames and its last frame saved. GHOSTHOUSE_SHOTS=/some/folder xvfb-run … --filter HouseShots.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class HouseShots : IDisposable
+public sealed class HouseShots
 {
     private const int Width = 1280;
     private const int Height = 720;
@@ -24,9 +24,7 @@ public sealed class HouseShots : IDisposable
     private static readonly float C = HouseLevels.CellarStanding;
 
     private readonly string folder = Environment.GetEnvironmentVariable(HouseShotsFactAttribute.FolderVariable) ?? "";
-    private readonly DisplayConnection display = new();
-
-    public void Dispose() => display.Dispose();
+    public HouseShots() => DisplayConnection.Hold();
 
     [HouseShotsFact]
     public void Locked_door_message()
