@@ -31,7 +31,7 @@ public sealed class InteractionArt
     public Material keyhole { get; } = new("Keyhole") { color = new Color(0.05f, 0.04f, 0.03f) };
     public Material paper { get; } = new("CodePaper") { color = new Color(0.93f, 0.9f, 0.8f), emission = new Color(0.16f, 0.15f, 0.12f), mainPicture = ItemPictures.CodeScrap() };
     public Material keyMetal { get; } = new("KeyBrass") { color = new Color(0.85f, 0.68f, 0.3f), emission = new Color(0.2f, 0.15f, 0.05f) };
-    public Material cellarKeyMetal { get; } = new("CellarKeyIron") { color = new Color(0.7f, 0.7f, 0.75f), emission = new Color(0.14f, 0.14f, 0.16f) };
+    public Material cellarKeyMetal { get; } = new("CellarKeyIron") { color = new Color(0.06f, 0.06f, 0.065f), emission = new Color(0.03f, 0.03f, 0.035f) };
     public Material crowbarPaint { get; } = new("CrowbarRed") { color = new Color(0.75f, 0.16f, 0.1f), emission = new Color(0.14f, 0.03f, 0.02f) };
     public Material secretPaper { get; } = new("SecretPaper") { color = new Color(0.95f, 0.9f, 0.78f), emission = new Color(0.2f, 0.18f, 0.14f), mainPicture = ItemPictures.SecretPaper() };
 

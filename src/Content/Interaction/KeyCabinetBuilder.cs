@@ -38,8 +38,9 @@ public static class KeyCabinetBuilder
             Parts.Box(world, "Side", t, new Vector3(0f, y, 0f), new Vector3(w, 0.02f, d), art.doorWood, moves: false);
         Parts.Target(cabinet, new Vector3(0f, 0f, -d / 2f + 0.02f), new Vector3(w, h, 0.04f));
 
+        // Dark felt that glows a little: the pale iron key has to stand out against it in the torch's beam.
         var inside = Parts.Box(world, "KeyCabinetInside", t, new Vector3(0f, 0f, -d / 2f + 0.025f), new Vector3(w - 0.06f, h - 0.06f, 0.005f),
-            new Material("KeyCabinetGlow") { color = new Color(0.5f, 0.45f, 0.35f), emission = new Color(0.25f, 0.2f, 0.12f) }, moves: false);
+            new Material("KeyCabinetGlow") { color = new Color(0.02f, 0.004f, 0.003f), emission = new Color(0.006f, 0.0012f, 0.001f) }, moves: false);
         inside.SetActive(false);
         Parts.Box(world, "Hook", t, new Vector3(0f, 0.12f, -d / 2f + 0.05f), new Vector3(0.015f, 0.015f, 0.06f), art.brass, moves: false);
 
@@ -47,7 +48,7 @@ public static class KeyCabinetBuilder
         key.tag = "cellarkey";
         key.transform.localPosition = new Vector3(0f, 0f, -d / 2f + 0.06f);
         // Hung from its ring: the key's length runs down the cabinet.
-        key.transform.localEulerAngles = new Vector3(0f, 90f, 90f);
+        key.transform.localEulerAngles = new Vector3(0f, 90f, -90f);
         key.AddComponent(new MeshRenderer { mesh = ItemMeshes.CellarKey, material = art.cellarKeyMetal });
         Parts.Target(key, Vector3.Zero, new Vector3(0.3f, 0.05f, 0.12f));
         key.SetActive(false);

@@ -1,0 +1,146 @@
+using System.Numerics;
+using GhostHouse.Content.House;
+using GhostHouse.Content.Scenes;
+using GhostHouse.Content.Sound;
+using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Scenes;
+using GhostHouse.Engine.Ui;
+using GhostHouse.Game;
+using GhostHouse.Game.Interaction;
+
+namespace GhostHouse.Platform.Raylib.Tests;
+
+/// <summary>
+/// The house's moments as the window draws them, for a person to judge: each is set up headless
+/// (the player placed, the taps scripted), then the same world is shown in a window for a few
+/// frames and its last frame saved. GHOSTHOUSE_SHOTS=/some/folder xvfb-run … --filter HouseShots.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class HouseShots
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private static readonly float G = HouseLevels.GroundStanding;
+    private static readonly float C = HouseLevels.CellarStanding;
+
+    private readonly string folder = Environment.GetEnvironmentVariable(HouseShotsFactAttribute.FolderVariable) ?? "";
+    public HouseShots() => DisplayConnection.Hold();
+
+    [HouseShotsFact]
+    public void Locked_door_message()
+    {
+        var (host, parts) = Start();
+        Face(host, parts, new Vector3(135.5f, G, 89.8f), new Vector3(135.5f, 5.4f, 88f));
+        TapCentre(host);
+        host.StepSeconds(0.3f);
+        Show(host, "locked-door");
+    }
+
+    [HouseShotsFact]
+    public void Key_cabinet_open()
+    {
+        var (host, parts) = Start();
+        var cabinet = parts.interaction.keyCabinet;
+        var middle = cabinet.cabinet.transform.position;
+        for (int i = 0; i < 8; i++) parts.interaction.counter.countUp();
+        host.StepSeconds(4.5f);
+        Face(host, parts, new Vector3(middle.X + 1.3f, G, middle.Z), middle);
+        TapCentre(host);
+        host.StepSeconds(2.5f);
+        Show(host, "key-cabinet-open");
+    }
+
+    [HouseShotsFact]
+    public void Map_of_each_floor()
+    {
+        foreach (var (floor, at) in new[] { (1, new Vector3(111f, G, 84f)), (2, new Vector3(95f, HouseLevels.UpperStanding, 89.5f)), (3, new Vector3(100f, C, 89.5f)) })
+        {
+            var (host, parts) = Start();
+            parts.rig.player.transform.position = at;
+            host.Step(3);
+            parts.map.opener.floor = floor;
+            host.Tap(host.world.Find("MapButton")!.GetScript<Image>()!.screenRect.center);
+            host.Step();
+            Show(host, $"map-floor-{floor}");
+        }
+    }
+
+    [HouseShotsFact]
+    public void Boarded_door_breaking()
+    {
+        var (host, parts) = Start();
+        ReachTheCellar(host, parts);
+        Face(host, parts, new Vector3(123.6f, C, 89.5f), new Vector3(126f, 2.0f, 89.4f));
+        TapCentre(host);
+        host.StepSeconds(0.25f);
+        Show(host, "boarded-door-breaking");
+    }
+
+    [HouseShotsFact]
+    public void Ending_family_scare()
+    {
+        // The family as the paper drops, then with the scare's blood at its height.
+        foreach (var (afterTap, name) in new[] { (1.5f, "ending-family"), (5f, "ending-scare") })
+        {
+            var (host, parts) = Start();
+            ReachTheCellar(host, parts);
+            var paper = parts.interaction.items.secretPaper.transform.position;
+            Face(host, parts, new Vector3(paper.X, C, paper.Z + 1.2f), paper);
+            TapCentre(host);
+            host.StepSeconds(4.5f);
+            TapCentre(host);
+            host.StepSeconds(afterTap);
+            Show(host, name);
+        }
+    }
+
+    // What the player has done by the cellar, through the tap handlers: all pieces, the cabinet opened,
+    // the cellar key taken and used, the crowbar picked up (the HUD shows what is held, as in play).
+    private static void ReachTheCellar(HeadlessHost host, HouseSceneParts parts)
+    {
+        var game = parts.interaction;
+        for (int i = 0; i < 8; i++) game.counter.countUp();
+        game.pickUp.touched(game.keyCabinet.door);
+        host.StepSeconds(2.5f);
+        game.pickUp.touched(game.keyCabinet.cellarKey);
+        game.openDoor.touched(game.doors.cellar);
+        game.pickUp.touched(game.items.crowbarPlaces.Single(c => c.activeSelf).transform.Find("Crowbar")!.sceneObject);
+        host.StepSeconds(4.5f);
+    }
+
+    private static (HeadlessHost host, HouseSceneParts parts) Start()
+    {
+        var sounds = SoundLibrary.Create();
+        HouseSceneParts? parts = null;
+        var registry = new SceneRegistry();
+        registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], w => w.CreateObject("MenuRoot")));
+        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], w => parts = GhostHouseInsideScene.Build(w, sounds)));
+        var host = new HeadlessHost(registry, GhostHouseInsideScene.Name, seed: 1, tags: GameTags.All);
+        host.SetScreen(Width, Height);
+        host.world.ui.crosshairProbe = new TapTarget();
+        host.Step();
+        parts!.cast.vethrissa.SetActive(false);
+        host.StepSeconds(5.2f);
+        return (host, parts);
+    }
+
+    private static void Face(HeadlessHost host, HouseSceneParts parts, Vector3 at, Vector3 target)
+    {
+        parts.rig.player.transform.position = at;
+        var to = target - parts.rig.camera.transform.position;
+        parts.rig.player.transform.eulerAngles = new Vector3(0f, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, 0f);
+        parts.rig.look.rotationx = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+        host.Step();
+    }
+
+    private static void TapCentre(HeadlessHost host) => host.Tap(host.world.screen.centre);
+
+    private void Show(HeadlessHost host, string name)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, name + ".png");
+        int code = new DesktopHost(host.world, new DesktopOptions { width = Width, height = Height, frames = 12, screenshotPath = path, screenshotFolder = folder }).Run();
+        Assert.Equal(0, code);
+        Assert.True(File.Exists(path), $"{path} should have been written");
+    }
+}
