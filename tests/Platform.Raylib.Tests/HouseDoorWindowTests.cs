@@ -36,8 +36,6 @@ public sealed class HouseDoorWindowTests : IDisposable
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "ghosthouse-door-window-" + Guid.NewGuid().ToString("N"));
 
-    public HouseDoorWindowTests() => DisplayConnection.Hold();
-
     public void Dispose()
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);

@@ -24,7 +24,6 @@ public sealed class HouseShots
     private static readonly float C = HouseLevels.CellarStanding;
 
     private readonly string folder = Environment.GetEnvironmentVariable(HouseShotsFactAttribute.FolderVariable) ?? "";
-    public HouseShots() => DisplayConnection.Hold();
 
     [HouseShotsFact]
     public void Locked_door_message()
