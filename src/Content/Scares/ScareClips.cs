@@ -38,14 +38,17 @@ public static class ScareClips
         return Stride(clip, 1.6f, 0.28f, 45f);
     }
 
-    /// <summary>The child walks at the player, slow and stiff, the head lolling from side to side.</summary>
+    /// <summary>
+    /// The child walks at the player, slow and stiff, the head lolling from side to side, and is gone after a
+    /// few steps: well before the player reaches the crawling woman's volume further down the corridor.
+    /// </summary>
     public static AnimationClip WalkForward()
     {
-        var clip = Vanish(new AnimationClip(GhostWalkForward, 9.3f), PaleChildFigure.Body, 9f)
-            .Add(new PositionTrack(PaleChildFigure.Body, [0f, 9f], [Vector3.Zero, new Vector3(0f, 0f, 8f)]))
-            .Add(new EulerRotationTrack(PaleChildFigure.Neck, [0f, 2.2f, 4.5f, 6.7f, 9f],
-                [Vector3.Zero, new Vector3(10f, 0f, 30f), new Vector3(10f, 0f, -20f), new Vector3(14f, 0f, 40f), new Vector3(14f, 0f, 40f)]) { interpolation = Interpolation.Smooth });
-        return Stride(clip, 9f, 0.9f, 20f);
+        var clip = Vanish(new AnimationClip(GhostWalkForward, 4.6f), PaleChildFigure.Body, 4.4f)
+            .Add(new PositionTrack(PaleChildFigure.Body, [0f, 4.4f], [Vector3.Zero, new Vector3(0f, 0f, 3.2f)]))
+            .Add(new EulerRotationTrack(PaleChildFigure.Neck, [0f, 1.5f, 3f, 4.4f],
+                [Vector3.Zero, new Vector3(10f, 0f, 30f), new Vector3(10f, 0f, -20f), new Vector3(14f, 0f, 40f)]) { interpolation = Interpolation.Smooth });
+        return Stride(clip, 4.4f, 0.9f, 20f);
     }
 
     /// <summary>The tapped girl snaps her head round at the player.</summary>
@@ -57,11 +60,11 @@ public static class ScareClips
         new AnimationClip(GhostLookUp, 1.8f).Add(new EulerRotationTrack(CrawlerFigure.Head, [0f, 0.4f, 0.7f, 1.1f, 1.8f],
             [CrawlerFigure.HeadDown, new Vector3(50f, 0f, 0f), new Vector3(48f, 0f, 6f), new Vector3(5f, 0f, 8f), CrawlerFigure.HeadUp]));
 
-    /// <summary>She comes on all fours, fast, stopping dead twice; her head already up.</summary>
+    /// <summary>She comes on all fours, fast, stopping dead twice, her head already up, into the torch's reach before she is gone.</summary>
     public static AnimationClip CrawlAt() =>
         Vanish(new AnimationClip(GhostCrawlEnd, 3.8f), CrawlerFigure.Body, 3.6f)
             .Add(new PositionTrack(CrawlerFigure.Body, [0f, 1f, 1.6f, 2.4f, 2.9f, 3.6f],
-                [Vector3.Zero, new Vector3(0f, 0f, 2.2f), new Vector3(0f, 0f, 2.3f), new Vector3(0f, 0f, 4.4f), new Vector3(0f, 0f, 4.5f), new Vector3(0f, 0f, 6.2f)]))
+                [Vector3.Zero, new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, 3.1f), new Vector3(0f, 0f, 6f), new Vector3(0f, 0f, 6.1f), new Vector3(0f, 0f, 8.5f)]))
             .Add(new EulerRotationTrack(CrawlerFigure.Head, [0f, 0.5f], [CrawlerFigure.HeadDown, CrawlerFigure.HeadUp]));
 
     /// <summary>A creature scurrying from its place along <paramref name="points"/> in <paramref name="seconds"/>, turned the way it runs.</summary>

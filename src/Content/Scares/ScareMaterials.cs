@@ -13,8 +13,8 @@ public sealed class ScareMaterials
 {
     public readonly Material ghostSkin = new("GhostSkin")
     {
-        color = new Color(0.62f, 0.64f, 0.6f),
-        emission = new Color(0.05f, 0.06f, 0.07f),
+        color = new Color(0.5f, 0.52f, 0.49f),
+        emission = new Color(0.04f, 0.05f, 0.06f),
         mainPicture = ProceduralPictures.Grime(81, 64, new Color(1f, 1f, 1f), new Color(0.7f, 0.72f, 0.68f), 4),
         textureScale = new Vector2(2f, 2f),
     };
@@ -25,6 +25,9 @@ public sealed class ScareMaterials
         emission = new Color(0.03f, 0.035f, 0.04f),
         mainPicture = ProceduralPictures.Grime(82, 64, new Color(1f, 1f, 0.97f), new Color(0.5f, 0.46f, 0.38f), 6),
     };
+
+    /// <summary>The sitting man's old suit: dark, so his pale neck, head and hands stand out of it.</summary>
+    public readonly Material suit = new("GhostSuit") { color = new Color(0.09f, 0.085f, 0.08f), emission = new Color(0.008f, 0.009f, 0.011f) };
 
     /// <summary>Eye holes, open mouths, hair: the dark that makes the pale faces faces.</summary>
     public readonly Material hollow = new("GhostHollow") { color = new Color(0.015f, 0.012f, 0.012f) };

@@ -5,8 +5,8 @@ using GhostHouse.Game.Events;
 namespace GhostHouse.Content.Scares;
 
 /// <summary>
-/// Behind the player on the upper corridor a child appears and walks after them, slow and stiff, humming,
-/// its head lolling, and is gone. The trigger copies a walker kept in an inactive holder (the copy is shown
+/// Down the upper corridor, ahead of a player coming from the stair, a child appears and walks at them,
+/// slow and stiff, humming, its head lolling, and is gone after a few steps. The trigger copies a walker kept in an inactive holder (the copy is shown
 /// where the walker appears, turned the way the trigger faces: down the corridor).
 /// </summary>
 public static class WalkingGhost
