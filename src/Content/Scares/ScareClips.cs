@@ -24,11 +24,14 @@ public static class ScareClips
     /// <summary>The cockroaches' four clips: "KackerlackaAnim", "KackerlackaAnim2" … "KackerlackaAnim4".</summary>
     public static string Cockroach(int index) => index == 0 ? KackerlackaAnim : KackerlackaAnim + (index + 1);
 
-    /// <summary>The child on the landing leans out over the stair and lets its head roll over onto its shoulder.</summary>
+    /// <summary>
+    /// The child at the top of the stair leans out over the flight and lets its head roll over onto its
+    /// shoulder, then holds still, long enough for a player who heard it to come and look, and is gone.
+    /// </summary>
     public static AnimationClip LeanOver() =>
-        Vanish(new AnimationClip(GhostEnd, 3.4f)
+        Vanish(new AnimationClip(GhostEnd, 7.2f)
             .Add(new EulerRotationTrack(PaleChildFigure.Body, [0f, 1.2f, 3f], [Vector3.Zero, new Vector3(18f, 0f, 0f), new Vector3(24f, 0f, 0f)]) { interpolation = Interpolation.Smooth })
-            .Add(new EulerRotationTrack(PaleChildFigure.Neck, [0f, 1.5f, 2.6f, 2.7f], [Vector3.Zero, new Vector3(20f, 0f, 25f), new Vector3(25f, 0f, 70f), new Vector3(25f, 0f, 84f)])), PaleChildFigure.Body, 3.2f);
+            .Add(new EulerRotationTrack(PaleChildFigure.Neck, [0f, 1.5f, 2.6f, 2.7f], [Vector3.Zero, new Vector3(20f, 0f, 25f), new Vector3(25f, 0f, 70f), new Vector3(25f, 0f, 84f)])), PaleChildFigure.Body, 7f);
 
     /// <summary>The child sprints down the corridor on its long legs and ducks sideways through a doorway.</summary>
     public static AnimationClip RunAcross()

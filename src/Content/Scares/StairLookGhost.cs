@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Content.Art;
 using GhostHouse.Content.House;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Animation;
@@ -7,16 +8,15 @@ using GhostHouse.Game.Events;
 namespace GhostHouse.Content.Scares;
 
 /// <summary>
-/// Right after the start: high on the main stair, below the landing, a long-limbed child leans forward
-/// to look down the flight at the player, its head rolling onto its shoulder, and is gone. It stands a few
-/// treads below the top, where the hall's ceiling does not hide it from the spawn. "GhostEndPoint" stands
-/// on the landing, shown; the child under it waits hidden until the player steps in front of the spawn
-/// while the trigger is still live.
+/// Right after the start: on the top tread of the main stair a long-limbed child leans forward to look
+/// down the flight, its head rolling onto its shoulder, and after a few seconds is gone. From the volume in
+/// front of the spawn it is heard above and to the right; the hall's ceiling hides it there, so it holds its
+/// pose long enough for the player to reach the foot of the stair and look up the flight. "GhostEndPoint"
+/// stands on the landing, shown; the child under it waits hidden until the player steps in front of the
+/// spawn while the trigger is still live.
 /// </summary>
 public static class StairLookGhost
 {
-    /// <summary>How far below the top of the flight the child stands: higher, the ceiling's edge would hide its head from the hall.</summary>
-    public const int TreadsBelowTop = 7;
 
     public static Scare Build(ScareKit kit)
     {
@@ -27,8 +27,10 @@ public static class StairLookGhost
         child.AddScript<GhostEnd>().Ghostljud = kit.sounds[SoundKeys.GhostLookDown];
         ScareParts.Stand(child, spot);
         var flight = HouseLayout.MainStairs;
-        int tread = flight.treads - TreadsBelowTop;
+        int tread = flight.treads - 1;
         child.transform.position = new Vector3(flight.Tread(tread).centerX, flight.TreadTop(tread), flight.Tread(tread).centerZ);
+        // Seen from the hall, so drawn with the hall's storey.
+        FloorCulling.SetLayer(child.transform, FloorCulling.LayerOf(flight.lower));
         child.SetActive(false);
 
         var place = kit.Place("GhostEndPointTrigger");
