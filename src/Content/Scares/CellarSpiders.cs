@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Content.Art;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Animation;
 using GhostHouse.Engine.Objects;
@@ -23,7 +24,7 @@ public static class CellarSpiders
         var second = Spider(kit, holder, "Spider2", new Vector3(-0.2f, 0f, 0.1f), ScareClips.Scurry(ScareClips.Walk, 2.4f,
             [new Vector3(-0.2f, 0f, 0.1f), new Vector3(-0.8f, 0f, 1.4f), new Vector3(-0.5f, 0f, 3.2f), new Vector3(-1.1f, 0f, 5f)]));
         second.AddScript<SpiderSpeed>();
-        var board = Sound.SoundBoardsBuilder.Effects(kit.world, kit.sounds, "SpiderSounds", spot.position);
+        var board = SoundBoardsBuilder.Effects(kit.world, kit.sounds, "SpiderSounds", spot.position);
 
         var trigger = ScareParts.Trigger(kit.world, kit.Place("SpiderRunAway"), kit.root, spot.position);
         var run = trigger.AddScript<SpiderRunAway>();
@@ -38,7 +39,7 @@ public static class CellarSpiders
         var spider = SpiderFigure.Build(kit.world, name, holder.transform, 0.16f, kit.look.spider, kit.look.glint);
         spider.transform.localPosition = at;
         spider.AddComponent(new AnimationPlayer()).AddClip(clip);
-        Art.FloorCulling.SetLayer(spider.transform, holder.layer);
+        FloorCulling.SetLayer(spider.transform, holder.layer);
         return spider;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Content.Art;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Animation;
 using GhostHouse.Engine.Objects;
@@ -35,7 +36,7 @@ public static class KitchenCockroaches
             roach.transform.localPosition = runs[i][0];
             roach.transform.localScale = new Vector3(Size);
             roach.AddComponent(new AnimationPlayer()).AddClip(ScareClips.Scurry(ScareClips.Cockroach(i), 1.6f + 0.2f * i, runs[i]));
-            Art.FloorCulling.SetLayer(roach.transform, holder.layer);
+            FloorCulling.SetLayer(roach.transform, holder.layer);
             roaches[i] = roach;
         }
         var clearAway = kit.world.CreateObject("KackerlackorDestroy", kit.root);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Content.Art;
 using GhostHouse.Content.Characters;
 using GhostHouse.Content.House;
 using GhostHouse.Engine.Objects;
@@ -29,7 +30,7 @@ public static class TurningThings
         }
         VethrissaFigure.Part(kit.world, mobile, "Ring", ring.Build(), kit.look.hollow);
         VethrissaFigure.Part(kit.world, mobile, "Dolls", dolls.Build(), kit.look.linen);
-        Art.FloorCulling.SetLayer(mobile.transform, mobile.layer);
+        FloorCulling.SetLayer(mobile.transform, mobile.layer);
 
         var hall = kit.Place("SpiderMomSpot");
         var doll = Hanging(kit, "HangingDoll", hall.floor, new Vector3(hall.position.X + 1.4f, 0f, hall.position.Z + 0.9f), -9f);
@@ -42,7 +43,7 @@ public static class TurningThings
             .Bone(new Vector3(0.08f, -1.08f, 0f), new Vector3(0.11f, -1.25f, 0f), 0.016f, 6)
             .Bone(new Vector3(-0.08f, -1.08f, 0f), new Vector3(-0.11f, -1.25f, 0f), 0.016f, 6)
             .Build(), kit.look.linen);
-        Art.FloorCulling.SetLayer(doll.transform, doll.layer);
+        FloorCulling.SetLayer(doll.transform, doll.layer);
         return [mobile, doll];
     }
 
@@ -52,7 +53,7 @@ public static class TurningThings
         var pivot = kit.world.CreateObject(name, kit.root);
         pivot.transform.position = new Vector3(at.X, HouseLevels.StructureTop(floor) - HouseLevels.CeilingThickness - 0.02f, at.Z);
         pivot.AddScript<rotater>().xSpeed = degreesPerSecond;
-        pivot.layer = Art.FloorCulling.LayerOf(floor);
+        pivot.layer = FloorCulling.LayerOf(floor);
         return pivot;
     }
 }
