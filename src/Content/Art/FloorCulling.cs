@@ -56,7 +56,7 @@ public sealed class FloorCulling : Script
         viewer.cullingMask = ~AllHouseLayers | shown;
     }
 
-    private static void SetLayer(Transform t, int layer)
+    internal static void SetLayer(Transform t, int layer)
     {
         t.sceneObject.layer = layer;
         for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);

@@ -5,6 +5,7 @@ using GhostHouse.Content.House;
 using GhostHouse.Content.Interaction;
 using GhostHouse.Content.Map;
 using GhostHouse.Content.Player;
+using GhostHouse.Content.Scares;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
@@ -53,12 +54,13 @@ public static class GhostHouseInsideScene
         fog.endDistance = 22f;
         var cast = StalkerCast.Build(world, house, rig, boards, sounds);
         var interaction = HouseInteraction.Build(world, house, art, rig, cast, gate, sounds);
+        var scares = HouseScaresBuilder.Build(world, house, rig, interaction, sounds);
         var hud = rig.hud;
         var links = new MapScreenLinks(hud.keyCounterText, hud.counterText, hud.cellarKeyPicture, hud.crowbarPicture, interaction.texts.all, interaction.mapHolder);
         var map = MapScreenBuilder.Build(world, house.geometry, rig, boards.effects, links, MapScreenBuilder.FloorNumber(spawn.floor));
         QuitDialogBuilder.Build(world, hud, cast.gameController);
         OneMoreChanceBuilder.Build(world, rig, cast);
-        return new HouseSceneParts(house, rig, cast, interaction, map);
+        return new HouseSceneParts(house, rig, cast, interaction, map, scares);
     }
 
     /// <summary>The lamps, then a moonlight at each window.</summary>

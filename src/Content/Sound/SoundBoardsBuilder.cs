@@ -36,13 +36,7 @@ public static class SoundBoardsBuilder
         scares.HitByVethrissa = sounds[SoundKeys.HitByVethrissa];
         scares.FallGround = sounds[SoundKeys.FallGround];
 
-        var effectsObject = world.CreateObject("SoundEffects");
-        effectsObject.transform.position = near;
-        var effects = effectsObject.AddScript<SoundEffects>();
-        effects.spiderAway = sounds[SoundKeys.SpiderAway];
-        effects.eatScream = sounds[SoundKeys.EatScream];
-        effects.disaperLjud = sounds[SoundKeys.HeadDisappear];
-        effects.mapLjud = sounds[SoundKeys.Map];
+        var effects = Effects(world, sounds, "SoundEffects", near);
 
         var musicObject = world.CreateObject("MusicManager");
         musicObject.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.18f });
@@ -50,5 +44,18 @@ public static class SoundBoardsBuilder
         music.musicClips.AddRange(sounds.Group(SoundKeys.Music));
 
         return new SoundBoards { scares = scares, effects = effects, music = music };
+    }
+
+    /// <summary>An effects board at <paramref name="at"/>: its cues sound from there (a scare's own board stands at its figure).</summary>
+    public static SoundEffects Effects(World world, SoundLibrary sounds, string name, Vector3 at)
+    {
+        var board = world.CreateObject(name);
+        board.transform.position = at;
+        var effects = board.AddScript<SoundEffects>();
+        effects.spiderAway = sounds[SoundKeys.SpiderAway];
+        effects.eatScream = sounds[SoundKeys.EatScream];
+        effects.disaperLjud = sounds[SoundKeys.HeadDisappear];
+        effects.mapLjud = sounds[SoundKeys.Map];
+        return effects;
     }
 }

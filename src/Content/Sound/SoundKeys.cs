@@ -56,6 +56,15 @@ public static class SoundKeys
     public const string DoorUnlock = "door-unlock";
     public const string BreakBoards = "break-boards";
     public const string CabinetOpen = "cabinet-open";
+    public const string GhostLookDown = "ghost-look-down";
+    public const string GhostRun = "ghost-run";
+    public const string GhostManGroan = "ghost-man-groan";
+    public const string GhostCrawl = "ghost-crawl";
+    public const string GhostLookUp = "ghost-look-up";
+    public const string GhostWalk = "ghost-walk";
+    public const string GhostGiggle = "ghost-giggle";
+    public const string SpiderMother = "spider-mother";
+    public const string Cockroaches = "cockroaches";
 
     /// <summary>Vethrissa near and unseen: her dragged steps, "vethrissa-near-step-1" …, and her breaths.</summary>
     public const string PresenceSteps = "vethrissa-near-step";

@@ -27,6 +27,8 @@ public sealed class SoundLibrary
         SoundKeys.EnemySighted, SoundKeys.EnemySightedFar, SoundKeys.DoorOpen, SoundKeys.DoorClose,
         SoundKeys.DoorLocked, SoundKeys.Pickup, SoundKeys.Creak, SoundKeys.DoorHandle, SoundKeys.DoorUnlock,
         SoundKeys.BreakBoards, SoundKeys.CabinetOpen,
+        SoundKeys.GhostLookDown, SoundKeys.GhostRun, SoundKeys.GhostManGroan, SoundKeys.GhostCrawl, SoundKeys.GhostLookUp,
+        SoundKeys.GhostWalk, SoundKeys.GhostGiggle, SoundKeys.SpiderMother, SoundKeys.Cockroaches,
         .. SoundKeys.Variations(SoundKeys.PresenceSteps, SoundKeys.PresenceStepVariations),
         .. SoundKeys.Variations(SoundKeys.PresenceBreaths, SoundKeys.PresenceBreathVariations),
     ];

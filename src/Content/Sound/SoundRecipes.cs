@@ -63,6 +63,15 @@ public static class SoundRecipes
             new(SoundKeys.DoorUnlock, DoorSounds.Unlock),
             new(SoundKeys.BreakBoards, DoorSounds.BreakBoards),
             new(SoundKeys.CabinetOpen, DoorSounds.CabinetOpen),
+            new(SoundKeys.GhostLookDown, GhostSounds.LookDown),
+            new(SoundKeys.GhostRun, GhostSounds.RunPast),
+            new(SoundKeys.GhostManGroan, GhostSounds.ManGroan),
+            new(SoundKeys.GhostCrawl, GhostSounds.Crawl),
+            new(SoundKeys.GhostLookUp, GhostSounds.LookUp),
+            new(SoundKeys.GhostWalk, GhostSounds.Walk),
+            new(SoundKeys.GhostGiggle, GhostSounds.Giggle),
+            new(SoundKeys.SpiderMother, GhostSounds.SpiderMother),
+            new(SoundKeys.Cockroaches, GhostSounds.Cockroaches),
         ]);
         for (int v = 1; v <= SoundKeys.PresenceStepVariations; v++) recipes.Add(new(SoundKeys.Variation(SoundKeys.PresenceSteps, v), PresenceSounds.Step));
         for (int v = 1; v <= SoundKeys.PresenceBreathVariations; v++) recipes.Add(new(SoundKeys.Variation(SoundKeys.PresenceBreaths, v), PresenceSounds.Breath));

@@ -1,0 +1,25 @@
+using GhostHouse.Engine.Objects;
+
+namespace GhostHouse.Content.Scares;
+
+/// <summary>The house's ghost, creature and noise scares as built, for tests to reach without names.</summary>
+public sealed class HouseScares
+{
+    public required Scare stairLook;
+    public required Scare run;
+    public required Scare manSit;
+    public required Scare lookUp;
+    public required Scare crawl;
+    public required Scare walk;
+    public required Scare playroom;
+    public required Scare spiders;
+    public required Scare spiderMother;
+    public required Scare cockroachesWest;
+    public required Scare cockroachesEast;
+
+    /// <summary>The creak volumes near the key places (one shown, once its key place is chosen).</summary>
+    public required SceneObject[] creaks;
+
+    /// <summary>The things that turn by themselves.</summary>
+    public required SceneObject[] turning;
+}

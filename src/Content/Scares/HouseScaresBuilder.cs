@@ -1,0 +1,36 @@
+using GhostHouse.Content.House;
+using GhostHouse.Content.Interaction;
+using GhostHouse.Content.Player;
+using GhostHouse.Content.Sound;
+using GhostHouse.Engine.Hosting;
+
+namespace GhostHouse.Content.Scares;
+
+/// <summary>
+/// Puts the ghosts, the creatures and the creaks at the plan's places (docs/house.md, "Who haunts where"),
+/// after the interaction has built the creak volumes of the key places.
+/// </summary>
+public static class HouseScaresBuilder
+{
+    public static HouseScares Build(World world, HouseBuildResult house, PlayerRig rig, HouseInteractionResult interaction, SoundLibrary sounds)
+    {
+        var kit = new ScareKit(world, house, world.CreateObject("Scares").transform, new ScareMaterials(), sounds);
+        var (west, east) = KitchenCockroaches.Build(kit);
+        return new HouseScares
+        {
+            stairLook = StairLookGhost.Build(kit),
+            run = RunningGhost.Build(kit),
+            manSit = GhostManInChair.Build(kit),
+            lookUp = LookUpGhost.Build(kit),
+            crawl = CrawlingGhost.Build(kit),
+            walk = WalkingGhost.Build(kit),
+            playroom = PlayroomGhost.Build(kit, rig.player.transform),
+            spiders = CellarSpiders.Build(kit),
+            spiderMother = SpiderMother.Build(kit),
+            cockroachesWest = west,
+            cockroachesEast = east,
+            creaks = HouseCreaks.Build(kit, interaction.items.knarr),
+            turning = TurningThings.Build(kit),
+        };
+    }
+}
