@@ -30,6 +30,7 @@ public static class GameLauncher
         using var file = OpenLogFile(options.logPath ?? UserFolders.LogFile, log);
         if (file is not null) log.AddSink(file);
         var settings = new SettingsStore(options.settingsPath ?? UserFolders.SettingsFile, log);
+        GameSettings.Declare(settings);
 
         if (options.headless)
         {
