@@ -56,7 +56,8 @@ public static class GhostHouseInsideScene
         var map = MapScreenBuilder.Build(world, house.geometry, rig, boards.effects, links, MapScreenBuilder.FloorNumber(spawn.floor));
         QuitDialogBuilder.Build(world, hud, cast.gameController);
         OneMoreChanceBuilder.Build(world, rig, cast);
-        return new HouseSceneParts(house, rig, cast, interaction, map);
+        var record = RunRecordBuilder.Build(world, cast, interaction);
+        return new HouseSceneParts(house, rig, cast, interaction, map, record);
     }
 
     /// <summary>The lamps, then a moonlight at each window.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GhostHouse.Content.House;
 using GhostHouse.Content.Interaction;
+using GhostHouse.Engine.Ui;
 using GhostHouse.Game.Interaction;
 
 namespace GhostHouse.Content.Tests.Interaction;
@@ -63,7 +64,12 @@ public class CellarToTheEndTests
         h.TapCentre();
         h.host.StepSeconds(8f);
         Assert.True(game.ending.screenEffect.health < 100f);
-        h.host.StepSeconds(30f);
+        h.host.StepSeconds(9f);
+        Assert.True(game.texts.theEnd.activeSelf);
+        var record = h.parts.runRecord;
+        Assert.Equal($"Time in the house 0:{(int)record.timeInHouse:00}   Code pieces 0/8   Keys found 1   Doors opened 2   Deaths {record.deathsSoFar}", game.texts.theEnd.transform.Find("EndFigures")!.sceneObject.GetScript<Text>()!.text);
+        Assert.Equal("Seed 1: play this house again with --seed 1", game.texts.theEnd.transform.Find("EndSeed")!.sceneObject.GetScript<Text>()!.text);
+        h.host.StepSeconds(21f);
         Assert.Equal(0, h.world.scenes.activeScene!.buildIndex);
         Assert.False(h.host.HasErrors);
     }

@@ -1,0 +1,109 @@
+using GhostHouse.Engine.Randomness;
+using GhostHouse.Engine.Rendering;
+using GhostHouse.Game.Health;
+using GhostHouse.Game.Interaction;
+
+namespace GhostHouse.Game.Flow;
+
+/// <summary>
+/// What one game in the house came to, read from what the game already shows (the code counter's
+/// picture, the key counts, the doors' open flags, the player's death) and written on the game-over
+/// and ending screens, with the seed that plays the same house again.
+/// </summary>
+public class RunRecord : Script
+{
+    /// <summary>Deaths since the process started, every game counted.</summary>
+    public static int deaths;
+
+    public Counter? codeCounter;
+    public CountKey? keyCounter;
+    public DoorOpenClosed[] doors = [];
+    public PlayerHealthOwn? health;
+
+    /// <summary>The ending's black screen: once it is up the game is over and the record is final.</summary>
+    public SceneObject? endScreen;
+
+    public Text? gameOverFigures;
+    public Text? gameOverSeed;
+    public Text? endFigures;
+    public Text? endSeed;
+
+    public int seed;
+    public float timeInHouse;
+    public int keysFound;
+    public int deathsSoFar;
+    public bool ended;
+
+    private int keysHeld;
+    private int cellarKeysHeld;
+    private bool wasDead;
+
+    /// <summary>
+    /// The first game of a run plays the run's seed from its start; each later one a new seed, so the
+    /// seed on the screens always replays the game it belongs to (`--seed N`, then Play).
+    /// </summary>
+    public override void onWake()
+    {
+        bool first = world.Find(ObjectNames.GamesPlayed) is null;
+        if (first) KeepAcrossSceneLoads(world.CreateObject(ObjectNames.GamesPlayed));
+        world.random.Reseed(first ? world.random.seed : EngineRandom.SeedFromClock());
+        seed = world.random.seed;
+        if (!first) world.log.Info($"a new game: seed {seed}");
+    }
+
+    public override void onTick()
+    {
+        if (ended) return;
+        // Scaled time: the options and dialogs that freeze the house do not count.
+        timeInHouse += world.time.deltaTime;
+        keysFound += Found(keyCounter!.keys, ref keysHeld) + Found(keyCounter.cellarkeys, ref cellarKeysHeld);
+        if (health!.dead && !wasDead)
+        {
+            deathsSoFar = Interlocked.Increment(ref deaths);
+            Show(gameOverFigures, gameOverSeed);
+        }
+        wasDead = health.dead;
+        if (endScreen!.activeSelf)
+        {
+            ended = true;
+            deathsSoFar = Volatile.Read(ref deaths);
+            Show(endFigures, endSeed);
+        }
+    }
+
+    /// <summary>Pieces of the code found so far: the place of the counter's picture in its row.</summary>
+    public virtual int codePieces()
+    {
+        var c = codeCounter!;
+        Picture?[] row = [c.zero, c.one, c.two, c.tree, c.four, c.five, c.six, c.seven, c.eight];
+        return Math.Max(0, Array.IndexOf(row, c.pieces!.picture));
+    }
+
+    public virtual int doorsOpened()
+    {
+        int n = 0;
+        foreach (var door in doors)
+            if (door.doorOpen) n++;
+        return n;
+    }
+
+    public virtual string figures()
+    {
+        int seconds = (int)timeInHouse;
+        return $"Time in the house {seconds / 60}:{seconds % 60:00}   Code pieces {codePieces()}/8   Keys found {keysFound}   Doors opened {doorsOpened()}   Deaths {deathsSoFar}";
+    }
+
+    public virtual void Show(Text? figuresText, Text? seedText)
+    {
+        figuresText!.text = figures();
+        seedText!.text = $"Seed {seed}: play this house again with --seed {seed}";
+    }
+
+    /// <summary>How many a count rose by since it was last seen; counts that fall (a key used) find nothing.</summary>
+    private static int Found(int count, ref int seen)
+    {
+        int found = Math.Max(0, count - seen);
+        seen = count;
+        return found;
+    }
+}
