@@ -46,7 +46,7 @@ public sealed class DesktopHost
             using var audio = new RaylibAudio(world.log);
             using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize, audio) { renderScale = options.renderScale };
             world.presenter = presenter;
-            world.log.Info($"window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, 3D at {options.renderScale:0.##} of it, flashlight shadow map {options.shadowMapSize}");
+            world.log.Info($"window: {WindowSize.Width}x{WindowSize.Height}, 3D at {options.renderScale:0.##} of it, flashlight shadow map {options.shadowMapSize}");
             return Loop();
         }
         finally
@@ -88,7 +88,7 @@ public sealed class DesktopHost
         {
             ApplyPacing();
             TrackFocus();
-            world.screen.Report(RL.GetScreenWidth(), RL.GetScreenHeight(), RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()));
+            world.screen.Report(WindowSize.Width, WindowSize.Height, RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()));
             // While the house ad is up it takes the mouse and keys; the game underneath hears nothing.
             if (AdOverlay.HandleInput(world.ads)) input.Suspend(world);
             else input.Feed(world);
@@ -154,8 +154,8 @@ public sealed class DesktopHost
     {
         if (!RL.IsWindowFullscreen())
         {
-            windowedWidth = RL.GetScreenWidth();
-            windowedHeight = RL.GetScreenHeight();
+            windowedWidth = WindowSize.Width;
+            windowedHeight = WindowSize.Height;
             int monitor = RL.GetCurrentMonitor();
             RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
             RL.ToggleFullscreen();
