@@ -11,6 +11,7 @@ using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Game;
+using GhostHouse.Game.Flow;
 using GhostHouse.Game.Interaction;
 
 namespace GhostHouse.Content.Scenes;
@@ -57,6 +58,7 @@ public static class GhostHouseInsideScene
         QuitDialogBuilder.Build(world, hud, cast.gameController);
         OneMoreChanceBuilder.Build(world, rig, cast);
         var record = RunRecordBuilder.Build(world, cast, interaction);
+        world.CreateObject("PauseOnFocusLoss").AddScript<PauseOnFocusLoss>();
         return new HouseSceneParts(house, rig, cast, interaction, map, record);
     }
 
