@@ -17,8 +17,11 @@ public sealed class EngineRandom
     /// <summary>The seed the current sequence of numbers started from.</summary>
     public int seed { get; private set; }
 
-    /// <summary>A seed taken from the clock, short enough to read out and type back (0 to 999,999,999).</summary>
-    public static int SeedFromClock() => (int)(DateTime.UtcNow.Ticks / TimeSpan.TicksPerMillisecond % 1_000_000_000);
+    /// <summary>Seeds the game picks itself stay below this, short enough to read out and type back.</summary>
+    public const int SeedLimit = 1_000_000_000;
+
+    /// <summary>A seed taken from the clock, 0 to <see cref="SeedLimit"/> − 1.</summary>
+    public static int SeedFromClock() => (int)(DateTime.UtcNow.Ticks / TimeSpan.TicksPerMillisecond % SeedLimit);
 
     /// <summary>Starts the sequence again from <paramref name="newSeed"/>.</summary>
     public void Reseed(int newSeed)

@@ -39,14 +39,15 @@ public class RunRecord : Script
     private bool wasDead;
 
     /// <summary>
-    /// The first game of a run plays the run's seed from its start; each later one a new seed, so the
-    /// seed on the screens always replays the game it belongs to (`--seed N`, then Play).
+    /// The first game of a run plays the run's seed from its start; each later one a new seed drawn
+    /// from the run's numbers (so a whole run still repeats), and the seed on the screens always
+    /// replays the game it belongs to (`--seed N`, then Play).
     /// </summary>
     public override void onWake()
     {
         bool first = world.Find(ObjectNames.GamesPlayed) is null;
         if (first) KeepAcrossSceneLoads(world.CreateObject(ObjectNames.GamesPlayed));
-        world.random.Reseed(first ? world.random.seed : EngineRandom.SeedFromClock());
+        world.random.Reseed(first ? world.random.seed : world.random.Range(0, EngineRandom.SeedLimit));
         seed = world.random.seed;
         if (!first) world.log.Info($"a new game: seed {seed}");
     }
