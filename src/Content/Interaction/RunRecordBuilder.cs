@@ -9,9 +9,12 @@ using GhostHouse.Game.Interaction;
 
 namespace GhostHouse.Content.Interaction;
 
-/// <summary>The run's record and its two small lines (the figures, the seed) under the game over and under the end.</summary>
+/// <summary>The run's record and its three small lines (the finds, the doors and deaths, the seed) under the game over and under the end.</summary>
 public static class RunRecordBuilder
 {
+    /// <summary>The names of the three lines under each screen.</summary>
+    public static readonly string[] LineNames = ["RunFinds", "RunDoorsAndDeaths", "RunSeed"];
+
     private static readonly Color Figures = new(0.7f, 0.7f, 0.68f);
 
     public static RunRecord Build(World world, StalkerCastResult cast, HouseInteractionResult interaction)
@@ -22,18 +25,22 @@ public static class RunRecordBuilder
         record.doors = [.. interaction.doors.byName.Values.Select(door => door.GetScript<DoorOpenClosed>()!)];
         record.health = cast.health;
         record.endScreen = interaction.texts.endBlackScreen;
-        record.gameOverFigures = Line(world, cast.gameOver, "GameOverFigures", -130f, 24f);
-        record.gameOverSeed = Line(world, cast.gameOver, "GameOverSeed", -168f, 20f);
-        record.endFigures = Line(world, interaction.texts.theEnd, "EndFigures", -110f, 24f);
-        record.endSeed = Line(world, interaction.texts.theEnd, "EndSeed", -148f, 20f);
+        record.gameOverLines = Lines(world, cast.gameOver, -130f);
+        record.endLines = Lines(world, interaction.texts.theEnd, -110f);
         return record;
     }
 
-    private static Text Line(World world, SceneObject screen, string name, float y, float size)
+    /// <summary>Three lines, one under the other from <paramref name="top"/>, each centred on its own: one line of all would not fit a small window.</summary>
+    private static Text[] Lines(World world, SceneObject screen, float top)
     {
-        var o = world.CreateObject(name, screen.transform);
-        o.layer = Layers.UI;
-        o.AddComponent(new RectTransform { anchorMin = new Vector2(0f, 0.5f), anchorMax = new Vector2(1f, 0.5f), sizeDelta = new Vector2(0f, size * 1.5f), anchoredPosition = new Vector2(0f, y) });
-        return o.AddComponent(new Text { fontSize = size, color = Figures, raycastTarget = false });
+        var lines = new Text[3];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var o = world.CreateObject(LineNames[i], screen.transform);
+            o.layer = Layers.UI;
+            o.AddComponent(new RectTransform { anchorMin = new Vector2(0f, 0.5f), anchorMax = new Vector2(1f, 0.5f), sizeDelta = new Vector2(0f, 32f), anchoredPosition = new Vector2(0f, top - 34f * i) });
+            lines[i] = o.AddComponent(new Text { fontSize = i < 2 ? 24f : 20f, color = Figures, raycastTarget = false });
+        }
+        return lines;
     }
 }

@@ -23,10 +23,11 @@ public class RunRecord : Script
     /// <summary>The ending's black screen: once it is up the game is over and the record is final.</summary>
     public SceneObject? endScreen;
 
-    public Text? gameOverFigures;
-    public Text? gameOverSeed;
-    public Text? endFigures;
-    public Text? endSeed;
+    /// <summary>The three small lines under the game over: the finds, the doors and deaths, the seed.</summary>
+    public Text[] gameOverLines = [];
+
+    /// <summary>The same three lines under the end.</summary>
+    public Text[] endLines = [];
 
     public int seed;
     public float timeInHouse;
@@ -61,14 +62,14 @@ public class RunRecord : Script
         if (health!.dead && !wasDead)
         {
             deathsSoFar = Interlocked.Increment(ref deaths);
-            Show(gameOverFigures, gameOverSeed);
+            Show(gameOverLines);
         }
         wasDead = health.dead;
         if (endScreen!.activeSelf)
         {
             ended = true;
             deathsSoFar = Volatile.Read(ref deaths);
-            Show(endFigures, endSeed);
+            Show(endLines);
         }
     }
 
@@ -88,16 +89,12 @@ public class RunRecord : Script
         return n;
     }
 
-    public virtual string figures()
+    public virtual void Show(Text[] lines)
     {
         int seconds = (int)timeInHouse;
-        return $"Time in the house {seconds / 60}:{seconds % 60:00}   Code pieces {codePieces()}/8   Keys found {keysFound}   Doors opened {doorsOpened()}   Deaths {deathsSoFar}";
-    }
-
-    public virtual void Show(Text? figuresText, Text? seedText)
-    {
-        figuresText!.text = figures();
-        seedText!.text = $"Seed {seed}: play this house again with --seed {seed}";
+        lines[0].text = $"Time in the house {seconds / 60}:{seconds % 60:00}   Code pieces {codePieces()}/8   Keys found {keysFound}";
+        lines[1].text = $"Doors opened {doorsOpened()}   Deaths {deathsSoFar}";
+        lines[2].text = $"Seed {seed}: play this house again with --seed {seed}";
     }
 
     /// <summary>How many a count rose by since it was last seen; counts that fall (a key used) find nothing.</summary>

@@ -1,9 +1,6 @@
 using System.Numerics;
 using GhostHouse.Content.House;
-using GhostHouse.Content.Scenes;
 using GhostHouse.Content.Tests.Interaction;
-using GhostHouse.Engine.Objects;
-using GhostHouse.Engine.Ui;
 using GhostHouse.Game;
 using GhostHouse.Game.Flow;
 
@@ -16,8 +13,6 @@ public class RunRecordTests
 
     private static (int pieces, int keys, int crowbar) Placements(PlayableHouse h) =>
         (h.interaction.pieces.number, h.interaction.keys.number, h.interaction.crowbars.number);
-
-    private static string TextOf(SceneObject o) => o.GetScript<Text>()!.text;
 
     /// <summary>Caught at once; after the fall and the black screen the player declines the second chance.</summary>
     private static void DieForGood(PlayableHouse h)
@@ -49,15 +44,16 @@ public class RunRecordTests
         DieForGood(h);
         var record = h.parts.runRecord;
         Assert.True(record.deathsSoFar > deathsBefore);
-        var figures = TextOf(h.parts.cast.gameOver.transform.Find("GameOverFigures")!.sceneObject);
-        Assert.Equal($"Time in the house 0:08   Code pieces 2/8   Keys found 1   Doors opened 1   Deaths {record.deathsSoFar}", figures);
-        Assert.Contains("--seed 31", TextOf(h.parts.cast.gameOver.transform.Find("GameOverSeed")!.sceneObject));
+        Assert.Equal(
+            ["Time in the house 0:08   Code pieces 2/8   Keys found 1", $"Doors opened 1   Deaths {record.deathsSoFar}", "Seed 31: play this house again with --seed 31"],
+            record.gameOverLines.Select(l => l.text));
+        Assert.All(record.gameOverLines, l => Assert.Same(h.parts.cast.gameOver.transform, l.sceneObject.transform.parent));
 
         // Deaths count over every game of the process: the next game's death shows one more at least.
         var next = PlayableHouse.Start(seed: 31);
         DieForGood(next);
         Assert.True(next.parts.runRecord.deathsSoFar > record.deathsSoFar);
-        Assert.EndsWith($"Deaths {next.parts.runRecord.deathsSoFar}", TextOf(next.parts.cast.gameOver.transform.Find("GameOverFigures")!.sceneObject));
+        Assert.Equal($"Doors opened 0   Deaths {next.parts.runRecord.deathsSoFar}", next.parts.runRecord.gameOverLines[1].text);
     }
 
     [Fact]

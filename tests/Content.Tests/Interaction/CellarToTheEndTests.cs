@@ -1,7 +1,6 @@
 using System.Numerics;
 using GhostHouse.Content.House;
 using GhostHouse.Content.Interaction;
-using GhostHouse.Engine.Ui;
 using GhostHouse.Game.Interaction;
 
 namespace GhostHouse.Content.Tests.Interaction;
@@ -67,8 +66,11 @@ public class CellarToTheEndTests
         h.host.StepSeconds(9f);
         Assert.True(game.texts.theEnd.activeSelf);
         var record = h.parts.runRecord;
-        Assert.Equal($"Time in the house 0:{(int)record.timeInHouse:00}   Code pieces 0/8   Keys found 1   Doors opened 2   Deaths {record.deathsSoFar}", game.texts.theEnd.transform.Find("EndFigures")!.sceneObject.GetScript<Text>()!.text);
-        Assert.Equal("Seed 1: play this house again with --seed 1", game.texts.theEnd.transform.Find("EndSeed")!.sceneObject.GetScript<Text>()!.text);
+        Assert.InRange(record.timeInHouse, 25f, 45f);
+        Assert.Equal(
+            [$"Time in the house 0:{(int)record.timeInHouse:00}   Code pieces 0/8   Keys found 1", $"Doors opened 2   Deaths {record.deathsSoFar}", "Seed 1: play this house again with --seed 1"],
+            record.endLines.Select(l => l.text));
+        Assert.All(record.endLines, l => Assert.True(l.sceneObject.activeInHierarchy));
         h.host.StepSeconds(21f);
         Assert.Equal(0, h.world.scenes.activeScene!.buildIndex);
         Assert.False(h.host.HasErrors);
