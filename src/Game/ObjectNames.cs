@@ -6,4 +6,7 @@ public static class ObjectNames
     public const string Player = "Player";
     public const string MainCamera = "Main Camera";
     public const string PlayerSpawn = "PlayerSpawn";
+
+    /// <summary>Kept across loads once the first game of a run has begun, so later games know they are not the first.</summary>
+    public const string GamesPlayed = "GamesPlayed";
 }

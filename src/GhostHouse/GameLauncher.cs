@@ -1,6 +1,7 @@
 using GhostHouse.Engine.Ads;
 using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Randomness;
 using GhostHouse.Engine.Scenes;
 using GhostHouse.Engine.Settings;
 using GhostHouse.Game;
@@ -29,19 +30,23 @@ public static class GameLauncher
         log.AddSink(new ConsoleLogSink());
         using var file = OpenLogFile(options.logPath ?? UserFolders.LogFile, log);
         if (file is not null) log.AddSink(file);
+        // Every run has a seed, given or from the clock, and says it first, so any run can be played again.
+        int seed = options.seed ?? EngineRandom.SeedFromClock();
+        log.Info($"GhostHouse: seed {seed}");
         var settings = new SettingsStore(options.settingsPath ?? UserFolders.SettingsFile, log);
+        GameSettings.Declare(settings);
 
         if (options.headless)
         {
             // Nobody is there to close an ad: it closes itself after its minimum time. Links are only recorded.
             var ads = new AdsOptions { mode = options.ads, autoCloseSeconds = 0f };
-            var host = new HeadlessHost(registry, options.scene, options.seed, settings, log, ads, strict: false, tags: GameTags.All);
+            var host = new HeadlessHost(registry, options.scene, seed, settings, log, ads, strict: false, tags: GameTags.All);
             HandOverDesktopControls(host.world);
             host.Step(options.frames ?? 1);
             return host.HasErrors ? 1 : 0;
         }
 
-        var world = new World(new WorldOptions { scenes = registry, log = log, seed = options.seed, settings = _ => settings, ads = new AdsOptions { mode = options.ads }, tags = GameTags.All });
+        var world = new World(new WorldOptions { scenes = registry, log = log, seed = seed, settings = _ => settings, ads = new AdsOptions { mode = options.ads }, tags = GameTags.All });
         HandOverDesktopControls(world);
         world.urls.opener = new DesktopUrlOpener(log);
         if (options.scene is not null) world.scenes.LoadScene(options.scene);

@@ -36,7 +36,7 @@ internal sealed class AdOverlay(TextDrawer text)
         bool key = RL.IsKeyPressed(KeyboardKey.Escape) || RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.Space);
         if (RL.IsMouseButtonPressed(MouseButton.Left))
         {
-            if (RL.CheckCollisionPointRec(RL.GetMousePosition(), CloseBox(RL.GetScreenWidth()))) key = true;
+            if (RL.CheckCollisionPointRec(RL.GetMousePosition(), CloseBox(WindowSize.Width))) key = true;
             else ads.Click();
         }
         if (key) ads.Close();
@@ -46,7 +46,7 @@ internal sealed class AdOverlay(TextDrawer text)
     public void Draw(AdsClient ads)
     {
         if (!ads.isShowing) return;
-        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        int w = WindowSize.Width, h = WindowSize.Height;
         float unit = h / 720f;
         RL.DrawRectangle(0, 0, w, h, Backdrop);
         // A faint vignette of red at the edges, the poster's only colour.
@@ -75,7 +75,7 @@ internal sealed class AdOverlay(TextDrawer text)
 
     private static Rectangle CloseBox(int screenWidth)
     {
-        float size = 48f * RL.GetScreenHeight() / 720f;
+        float size = 48f * WindowSize.Height / 720f;
         return new Rectangle(screenWidth - size * 1.5f, size * 0.5f, size, size);
     }
 

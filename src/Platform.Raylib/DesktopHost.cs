@@ -56,7 +56,7 @@ public sealed class DesktopHost
             using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize, audio, profile) { renderScale = options.renderScale ?? choice!.scale };
             world.presenter = presenter;
             string scale = choice is null ? $"3D at {presenter.renderScale:0.##} of it" : "3D share chosen from the first frames";
-            world.log.Info($"window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {scale}, flashlight shadow map {options.shadowMapSize}");
+            world.log.Info($"window: {WindowSize.Width}x{WindowSize.Height}, {scale}, flashlight shadow map {options.shadowMapSize}");
             return Loop(presenter, choice);
         }
         finally
@@ -99,7 +99,7 @@ public sealed class DesktopHost
         {
             ApplyPacing();
             TrackFocus();
-            world.screen.Report(RL.GetScreenWidth(), RL.GetScreenHeight(), RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()));
+            world.screen.Report(WindowSize.Width, WindowSize.Height, RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()));
             // While the house ad is up it takes the mouse and keys; the game underneath hears nothing.
             if (AdOverlay.HandleInput(world.ads)) input.Suspend(world);
             else input.Feed(world);
@@ -177,8 +177,8 @@ public sealed class DesktopHost
     {
         if (!RL.IsWindowFullscreen())
         {
-            windowedWidth = RL.GetScreenWidth();
-            windowedHeight = RL.GetScreenHeight();
+            windowedWidth = WindowSize.Width;
+            windowedHeight = WindowSize.Height;
             int monitor = RL.GetCurrentMonitor();
             RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
             RL.ToggleFullscreen();

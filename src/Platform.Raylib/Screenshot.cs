@@ -15,7 +15,9 @@ internal static class Screenshot
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive();
-        var image = RL.LoadImageFromScreen();
+        // raylib's own capture takes its "screen" size, which can lag behind the window (see WindowSize).
+        int width = WindowSize.Width, height = WindowSize.Height;
+        var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         try
         {
             var bytes = Encoding.UTF8.GetBytes(full + "\0");

@@ -200,7 +200,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         lights.Choose(scene, camera, flashlight);
-        lit.SetScene(scene, camera, lights, film, new Vector2(RL.GetRenderWidth(), RL.GetRenderHeight()));
+        lit.SetScene(scene, camera, lights, film, new Vector2(WindowSize.Width, WindowSize.Height));
 
         // Depth first, colour second: under software GL the lit shader is the dear part, and after
         // a depth pass it runs once per pixel instead of once per overlapping surface.

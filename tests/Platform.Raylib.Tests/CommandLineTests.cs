@@ -30,6 +30,15 @@ public class CommandLineTests
         var (code, output, errors) = GameProcess.Run(["--headless", "--frames", "30", "--scene", "Sample", "--seed", "4"]);
         Assert.True(code == 0, output + errors);
         Assert.DoesNotContain("error", output, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal("GhostHouse: seed 4", output.Split('\n')[0]);
+    }
+
+    [Fact]
+    public void A_run_without_a_seed_picks_one_and_says_it_first()
+    {
+        var (code, output, errors) = GameProcess.Run(["--headless", "--frames", "2", "--scene", "Sample"]);
+        Assert.True(code == 0, output + errors);
+        Assert.Matches(@"^GhostHouse: seed \d{1,9}$", output.Split('\n')[0]);
     }
 
     [Fact]

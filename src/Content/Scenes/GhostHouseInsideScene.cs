@@ -12,6 +12,7 @@ using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Game;
+using GhostHouse.Game.Flow;
 using GhostHouse.Game.Interaction;
 
 namespace GhostHouse.Content.Scenes;
@@ -60,7 +61,9 @@ public static class GhostHouseInsideScene
         var map = MapScreenBuilder.Build(world, house.geometry, rig, boards.effects, links, MapScreenBuilder.FloorNumber(spawn.floor));
         QuitDialogBuilder.Build(world, hud, cast.gameController);
         OneMoreChanceBuilder.Build(world, rig, cast);
-        return new HouseSceneParts(house, rig, cast, interaction, map, scares);
+        var record = RunRecordBuilder.Build(world, cast, interaction);
+        world.CreateObject("PauseOnFocusLoss").AddScript<PauseOnFocusLoss>();
+        return new HouseSceneParts(house, rig, cast, interaction, map, scares, record);
     }
 
     /// <summary>The lamps, then a moonlight at each window.</summary>

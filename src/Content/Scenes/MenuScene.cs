@@ -42,6 +42,7 @@ public static class MenuScene
         MenuBackdrop.Build(world);
         world.CreateObject("App").AddScript<StartTheApp>();
         world.CreateObject("LevelLoad").AddScript<LevelLoad>();
+        world.CreateObject("PauseOnFocusLoss").AddScript<PauseOnFocusLoss>();
         world.CreateObject("BetweenScenesValues").AddScript<BetweenScenesValues>();
         var sounding = world.CreateObject("MenuSounds");
         var board = sounding.AddScript<MenuSounds>();

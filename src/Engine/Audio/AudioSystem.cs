@@ -23,9 +23,21 @@ public sealed class AudioSystem
     private EngineLog? log;
     private bool warnedNoListener;
     private bool warnedFull;
+    private bool paused;
 
     /// <summary>Halts every voice where it is (new ones wait at their start) without touching volumes; kept across scene loads.</summary>
-    public bool pause { get; set; }
+    public bool pause
+    {
+        get => paused;
+        set
+        {
+            paused = value;
+            pauseWrites++;
+        }
+    }
+
+    /// <summary>Counts every write of <see cref="pause"/>, so a script can tell whether anyone set it after it did.</summary>
+    public int pauseWrites { get; private set; }
 
     /// <summary>The global listener volume, 0..1; it scales every voice.</summary>
     public float volume

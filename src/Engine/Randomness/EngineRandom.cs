@@ -5,9 +5,30 @@ namespace GhostHouse.Engine.Randomness;
 /// <summary>The one random generator of a world; a run can seed it to repeat itself exactly.</summary>
 public sealed class EngineRandom
 {
-    private readonly Random generator;
+    private Random generator;
 
-    public EngineRandom(int? seed = null) => generator = seed is { } s ? new Random(s) : new Random();
+    /// <summary>A generator started from <paramref name="seed"/>, or from the clock when none is given: either way <see cref="seed"/> repeats it.</summary>
+    public EngineRandom(int? seed = null)
+    {
+        this.seed = seed ?? SeedFromClock();
+        generator = new Random(this.seed);
+    }
+
+    /// <summary>The seed the current sequence of numbers started from.</summary>
+    public int seed { get; private set; }
+
+    /// <summary>Seeds the game picks itself stay below this, short enough to read out and type back.</summary>
+    public const int SeedLimit = 1_000_000_000;
+
+    /// <summary>A seed taken from the clock, 0 to <see cref="SeedLimit"/> − 1.</summary>
+    public static int SeedFromClock() => (int)(DateTime.UtcNow.Ticks / TimeSpan.TicksPerMillisecond % SeedLimit);
+
+    /// <summary>Starts the sequence again from <paramref name="newSeed"/>.</summary>
+    public void Reseed(int newSeed)
+    {
+        seed = newSeed;
+        generator = new Random(newSeed);
+    }
 
     /// <summary>A float in [min, max] (both ends possible).</summary>
     public float Range(float min, float max) => min + (float)generator.NextDouble() * (max - min);

@@ -4,38 +4,87 @@ using GhostHouse.Engine.Diagnostics;
 namespace GhostHouse.Engine.Settings;
 
 /// <summary>
-/// Integers by key, kept as a JSON object in one file. A key never written reads 0. Writes are
-/// collected and saved at the end of the frame, atomically (temporary file, flush, rename), so a
-/// crash leaves either the old file or the new one. A file that cannot be read is moved aside under
-/// another name, reported once, and the store starts empty. A save that fails warns once (again only
-/// after a save has worked) and is tried again at the next change, not every frame.
+/// Integers by key, kept as a JSON object in one file. A key never written reads its declared
+/// default (0 when undeclared). The file is read key by key: a declared key whose value is not a
+/// whole number gets its default and one warning, a value outside the declared range is clamped with
+/// one warning, and a key nobody declared is kept as it stands and written back untouched. Only a
+/// file that is not a JSON object at all is moved aside (never over an earlier copy), reported once,
+/// and the store starts empty. Writes are collected and saved at the end of the frame, atomically
+/// (temporary file, flush, rename), so a crash leaves either the old file or the new one. A save that
+/// fails warns once (again only after a save has worked) and is tried again at the next change.
 /// </summary>
 public sealed class SettingsStore
 {
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SettingRange> ranges = new(StringComparer.Ordinal);
+
+    /// <summary>Values of the file that are not whole numbers, as JSON text, kept for keys nobody declared.</summary>
+    private readonly Dictionary<string, string> untouched = new(StringComparer.Ordinal);
+
     private readonly string? path;
     private readonly EngineLog log;
+    private readonly Func<DateTime> clock;
     private bool dirty;
     private bool waitingForChange;
     private bool warnedAboutSaving;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
-    public SettingsStore(EngineLog log) => this.log = log;
+    public SettingsStore(EngineLog log)
+    {
+        this.log = log;
+        clock = static () => DateTime.UtcNow;
+    }
 
-    public SettingsStore(string path, EngineLog log)
+    public SettingsStore(string path, EngineLog log) : this(path, log, static () => DateTime.UtcNow) { }
+
+    /// <summary>A store over a file whose kept-aside copies are named by <paramref name="clock"/>'s time.</summary>
+    internal SettingsStore(string path, EngineLog log, Func<DateTime> clock)
     {
         this.path = Path.GetFullPath(path);
         this.log = log;
+        this.clock = clock;
         Load();
     }
 
     public string? FilePath => path;
 
-    public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
+    /// <summary>
+    /// Says what a key may hold: a value already read that is not a whole number becomes
+    /// <paramref name="defaultValue"/>, one out of range is clamped, each with one warning, and the
+    /// repaired value is saved. Declaring a key again with the same range changes nothing.
+    /// </summary>
+    public void Declare(string key, int min, int max, int defaultValue)
+    {
+        if (min > max || defaultValue < min || defaultValue > max)
+            throw new ArgumentOutOfRangeException(nameof(defaultValue), $"setting '{key}': the default {defaultValue} must lie in {min}..{max}");
+        ranges[key] = new SettingRange(min, max, defaultValue);
+        if (untouched.Remove(key, out var json))
+        {
+            log.Warning($"settings file {path}: the value of '{key}' ({Shorten(json)}) is not a whole number; using its default {defaultValue}");
+            values[key] = defaultValue;
+            dirty = true;
+        }
+        else if (values.TryGetValue(key, out var v) && (v < min || v > max))
+        {
+            int clamped = Math.Clamp(v, min, max);
+            log.Warning($"settings file {path}: the value of '{key}' ({v}) is outside {min}..{max}; using {clamped}");
+            values[key] = clamped;
+            dirty = true;
+        }
+    }
 
+    public int GetInt(string key)
+    {
+        if (values.TryGetValue(key, out var v)) return v;
+        return ranges.TryGetValue(key, out var range) ? range.defaultValue : 0;
+    }
+
+    /// <summary>Stores <paramref name="value"/>, held to the key's declared range.</summary>
     public void SetInt(string key, int value)
     {
+        if (ranges.TryGetValue(key, out var range)) value = Math.Clamp(value, range.min, range.max);
         if (values.TryGetValue(key, out var old) && old == value) return;
+        untouched.Remove(key);
         values[key] = value;
         dirty = true;
         waitingForChange = false;
@@ -51,7 +100,7 @@ public sealed class SettingsStore
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, values, SettingsJson.Default.DictionaryStringInt32);
+                Write(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -67,6 +116,19 @@ public sealed class SettingsStore
         }
     }
 
+    private void Write(Stream stream)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        foreach (var (key, value) in values) json.WriteNumber(key, value);
+        foreach (var (key, text) in untouched)
+        {
+            json.WritePropertyName(key);
+            json.WriteRawValue(text, skipInputValidation: true);
+        }
+        json.WriteEndObject();
+    }
+
     private void Load()
     {
         if (path is null || !File.Exists(path)) return;
@@ -76,24 +138,55 @@ public sealed class SettingsStore
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file does not hold a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v))
-                    throw new FormatException($"the value of '{p.Name}' is not a whole number");
-                values[p.Name] = v;
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v))
+                {
+                    untouched.Remove(p.Name);
+                    values[p.Name] = v;
+                }
+                else
+                {
+                    values.Remove(p.Name);
+                    untouched[p.Name] = p.Value.GetRawText();
+                }
             }
         }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
-            var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-                log.Warning($"settings file {path} could not be read ({e.Message}); kept as {aside}, starting with defaults");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.Warning($"settings file {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting with defaults");
-            }
+            untouched.Clear();
+            KeepAside(e.Message);
         }
     }
+
+    /// <summary>Moves an unreadable file out of the way under a name no earlier copy holds.</summary>
+    private void KeepAside(string why)
+    {
+        var stem = $"{path}.corrupt-{clock():yyyyMMddHHmmss}";
+        try
+        {
+            for (int n = 0; ; n++)
+            {
+                var aside = n == 0 ? stem : $"{stem}-{n}";
+                if (File.Exists(aside)) continue;
+                try
+                {
+                    File.Move(path!, aside, overwrite: false);
+                }
+                catch (IOException) when (File.Exists(aside))
+                {
+                    continue;   // taken meanwhile by another copy
+                }
+                log.Warning($"settings file {path} could not be read ({why}); kept as {aside}, starting with defaults");
+                return;
+            }
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"settings file {path} could not be read ({why}) nor moved aside ({moveError.Message}); starting with defaults");
+        }
+    }
+
+    private static string Shorten(string json) => json.Length <= 40 ? json : json[..37] + "...";
+
+    private readonly record struct SettingRange(int min, int max, int defaultValue);
 }

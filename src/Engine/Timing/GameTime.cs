@@ -21,8 +21,12 @@ public sealed class GameTime
         {
             if (float.IsNaN(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be 0 or more.");
             scale = value;
+            timeScaleWrites++;
         }
     }
+
+    /// <summary>Counts every write of <see cref="timeScale"/>, so a script can tell whether anyone set it after it did.</summary>
+    public int timeScaleWrites { get; private set; }
 
     public float deltaTime => inPhysicsStep ? fixedDeltaTime : frameDelta;
 

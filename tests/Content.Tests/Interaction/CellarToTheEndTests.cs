@@ -63,7 +63,15 @@ public class CellarToTheEndTests
         h.TapCentre();
         h.host.StepSeconds(8f);
         Assert.True(game.ending.screenEffect.health < 100f);
-        h.host.StepSeconds(30f);
+        h.host.StepSeconds(9f);
+        Assert.True(game.texts.theEnd.activeSelf);
+        var record = h.parts.runRecord;
+        Assert.InRange(record.timeInHouse, 25f, 45f);
+        Assert.Equal(
+            [$"Time in the house 0:{(int)record.timeInHouse:00}   Code pieces 0/8   Keys found 1", $"Doors opened 2   Deaths {record.deathsSoFar}", "Seed 1: play this house again with --seed 1"],
+            record.endLines.Select(l => l.text));
+        Assert.All(record.endLines, l => Assert.True(l.sceneObject.activeInHierarchy));
+        h.host.StepSeconds(21f);
         Assert.Equal(0, h.world.scenes.activeScene!.buildIndex);
         Assert.False(h.host.HasErrors);
     }

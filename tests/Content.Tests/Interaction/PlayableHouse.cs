@@ -20,6 +20,9 @@ public sealed class PlayableHouse
 
     public required HeadlessHost host;
     public required HouseSceneParts parts;
+
+    /// <summary>Every build of the house in this host, the latest last (a game played again builds it again).</summary>
+    public required IReadOnlyList<HouseSceneParts> builds;
     public World world => host.world;
     public HouseInteractionResult interaction => parts.interaction;
     public Camera camera => parts.rig.camera;
@@ -27,16 +30,16 @@ public sealed class PlayableHouse
     public static PlayableHouse Start(int seed = 1, bool pastTheStart = true)
     {
         var sounds = Sounds.Value;
-        HouseSceneParts? parts = null;
+        var builds = new List<HouseSceneParts>();
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], w => w.CreateObject("MenuRoot")));
-        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], w => parts = GhostHouseInsideScene.Build(w, sounds)));
+        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], w => builds.Add(GhostHouseInsideScene.Build(w, sounds))));
         var host = new HeadlessHost(registry, GhostHouseInsideScene.Name, seed: seed, tags: GameTags.All);
         host.Step();
-        var house = new PlayableHouse { host = host, parts = parts! };
+        var house = new PlayableHouse { host = host, parts = builds[0], builds = builds };
         if (pastTheStart)
         {
-            parts!.cast.vethrissa.SetActive(false);
+            house.parts.cast.vethrissa.SetActive(false);
             host.StepSeconds(5.2f);
         }
         return house;

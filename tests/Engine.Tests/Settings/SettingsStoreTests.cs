@@ -27,11 +27,9 @@ public sealed class SettingsStoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"SensSlideData\": \"fast\"}")]
-    [InlineData("{\"SensSlideData\": 1.5}")]
-    [InlineData("{\"SensSlideData\": 99999999999}")]
+    [InlineData("42")]
     [InlineData("")]
-    public void A_corrupt_file_is_kept_aside_reported_once_and_the_store_starts_empty(string content)
+    public void A_file_that_is_not_a_json_object_is_kept_aside_reported_once_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(FilePath, content);
         var log = new EngineLog();
@@ -45,6 +43,87 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("SensSlideData", 80);
         store.Save();
         Assert.Equal(80, new SettingsStore(FilePath, log).GetInt("SensSlideData"));
+    }
+
+    [Fact]
+    public void Two_unreadable_files_in_the_same_second_are_kept_apart()
+    {
+        var log = new EngineLog();
+        var sameSecond = new DateTime(2026, 12, 25, 6, 0, 0, DateTimeKind.Utc);
+        foreach (var content in new[] { "{ first", "{ second", "{ third" })
+        {
+            File.WriteAllText(FilePath, content);
+            _ = new SettingsStore(FilePath, log, () => sameSecond);
+        }
+        var kept = Directory.GetFiles(folder, "settings.json.corrupt-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["{ first", "{ second", "{ third"], kept);
+    }
+
+    [Theory]
+    [InlineData("\"fast\"")]
+    [InlineData("1.5")]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("{\"x\": 3}")]
+    [InlineData("99999999999")]
+    public void A_value_that_is_not_a_whole_number_loses_only_that_key_with_one_warning_naming_it_and_the_file(string bad)
+    {
+        File.WriteAllText(FilePath, $"{{\"SensSlideData\": {bad}, \"GDPRoption\": 1}}");
+        var log = new EngineLog();
+        log.StartCapture();
+        var store = new SettingsStore(FilePath, log);
+        store.Declare("SensSlideData", 20, 400, 150);
+        store.Declare("GDPRoption", 0, 1, 0);
+        Assert.Equal((150, 1), (store.GetInt("SensSlideData"), store.GetInt("GDPRoption")));
+        var warning = Assert.Single(log.Captured);
+        Assert.Equal(LogLevel.Warning, warning.level);
+        Assert.Contains("'SensSlideData'", warning.message);
+        Assert.Contains(FilePath, warning.message);
+        Assert.Empty(Directory.GetFiles(folder, "settings.json.corrupt-*"));
+
+        // The repaired value is written back, so the next start reads it without a word.
+        store.Save();
+        var next = new SettingsStore(FilePath, log);
+        next.Declare("SensSlideData", 20, 400, 150);
+        Assert.Equal(150, next.GetInt("SensSlideData"));
+        Assert.Single(log.Captured);
+    }
+
+    [Fact]
+    public void A_key_nobody_declared_is_written_back_untouched()
+    {
+        File.WriteAllText(FilePath, "{\"FutureOption\": {\"mode\": [1, \"two\"]}, \"Volume\": 70, \"Ratio\": 0.25}");
+        var log = new EngineLog();
+        log.StartCapture();
+        var store = new SettingsStore(FilePath, log);
+        store.SetInt("SensSlideData", 90);
+        store.Save();
+        Assert.Empty(log.Captured);
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(FilePath));
+        var root = saved.RootElement;
+        Assert.Equal("{\"mode\": [1, \"two\"]}", root.GetProperty("FutureOption").GetRawText());
+        Assert.Equal(0.25, root.GetProperty("Ratio").GetDouble());
+        Assert.Equal(70, root.GetProperty("Volume").GetInt32());
+        Assert.Equal(90, root.GetProperty("SensSlideData").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(5000, 400)]
+    [InlineData(-3, 20)]
+    public void A_value_out_of_its_range_is_clamped_with_one_warning_and_writes_are_held_to_the_range(int stored, int clamped)
+    {
+        File.WriteAllText(FilePath, $"{{\"SensSlideData\": {stored}}}");
+        var log = new EngineLog();
+        log.StartCapture();
+        var store = new SettingsStore(FilePath, log);
+        store.Declare("SensSlideData", 20, 400, 150);
+        store.Declare("SensSlideData", 20, 400, 150);
+        Assert.Equal(clamped, store.GetInt("SensSlideData"));
+        var warning = Assert.Single(log.Captured);
+        Assert.Contains("'SensSlideData'", warning.message);
+        store.SetInt("SensSlideData", 9000);
+        Assert.Equal(400, store.GetInt("SensSlideData"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.Declare("Volume", 0, 100, 101));
     }
 
     [Fact]
