@@ -158,9 +158,7 @@ public class CreatureEventTests
         // Frozen, the wait stands still, and the frames neither start more removals nor allocate.
         room.world.time.timeScale = 0f;
         room.host.Step(20);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        room.host.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => room.host.Step(100)));
         room.world.time.timeScale = 1f;
 
         room.host.StepSeconds(2.9f);

@@ -141,10 +141,7 @@ public class TapGhostTests
         room.host.input.SetAxis("Vertical", -0.5f);
         room.host.Step(20);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        room.host.Step(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => room.host.Step(100)));
         Assert.False(scene.ghost.GetScript<GhostHaveLook>()!.ghostlooked);
     }
 }

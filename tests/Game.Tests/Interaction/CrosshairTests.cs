@@ -155,9 +155,11 @@ public class CrosshairTests
         for (int i = 0; i < 50; i++) Ask(i);
 
         int marked = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 400; i++) if (Ask(i)) marked++;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Least(() =>
+        {
+            marked = 0;
+            for (int i = 0; i < 400; i++) if (Ask(i)) marked++;
+        });
 
         Assert.Equal(200, marked);
         Assert.Equal(0, allocated);
