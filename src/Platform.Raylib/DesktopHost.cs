@@ -42,7 +42,7 @@ public sealed class DesktopHost
             WindowIcon.Apply();
             windowedWidth = options.width;
             windowedHeight = options.height;
-            if (options.fullscreen) ToggleFullscreen();
+            if (options.fullscreen) world.screen.fullScreen = true;
             using var audio = new RaylibAudio(world.log);
             using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize, audio) { renderScale = options.renderScale };
             world.presenter = presenter;
@@ -92,7 +92,8 @@ public sealed class DesktopHost
             // While the house ad is up it takes the mouse and keys; the game underneath hears nothing.
             if (AdOverlay.HandleInput(world.ads)) input.Suspend(world);
             else input.Feed(world);
-            if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (RL.IsKeyPressed(KeyboardKey.F11)) world.screen.fullScreen = !world.screen.fullScreen;
+            if (world.screen.fullScreen != RL.IsWindowFullscreen()) ToggleFullscreen();
             double now = clock.Elapsed.TotalSeconds;
             float delta = (float)(now - last);
             last = now;

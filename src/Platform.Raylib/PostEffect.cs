@@ -7,7 +7,8 @@ namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
 /// Scales the 3D pass up to the window with a vignette and moving film grain: cheap, and after the
-/// flashlight the thing that makes the picture read as a film rather than a test render.
+/// flashlight the thing that makes the picture read as a film rather than a test render. Last comes
+/// the player's brightness: the picture raised to 1 / gamma.
 /// </summary>
 internal sealed class PostEffect : IDisposable
 {
@@ -37,6 +38,7 @@ internal sealed class PostEffect : IDisposable
         uniform float seed;
         uniform float vignette;
         uniform float grain;
+        uniform float gamma;
         out vec4 finalColor;
         float hash(vec2 p)
         {
@@ -53,11 +55,12 @@ internal sealed class PostEffect : IDisposable
             // Grain shows most in the mid tones, as on film; pure black stays black.
             float luma = dot(c, vec3(0.299, 0.587, 0.114));
             c += n * grain * (0.35 + luma);
+            c = pow(max(c, vec3(0.0)), vec3(1.0 / gamma));
             finalColor = vec4(c, 1.0);
         }
         """;
 
-    private readonly int resolutionLoc, seedLoc, vignetteLoc, grainLoc;
+    private readonly int resolutionLoc, seedLoc, vignetteLoc, grainLoc, gammaLoc;
     private float seed;
 
     public PostEffect(EngineLog log)
@@ -67,6 +70,7 @@ internal sealed class PostEffect : IDisposable
         seedLoc = ShaderLoader.Location(shader, "seed");
         vignetteLoc = ShaderLoader.Location(shader, "vignette");
         grainLoc = ShaderLoader.Location(shader, "grain");
+        gammaLoc = ShaderLoader.Location(shader, "gamma");
     }
 
     public Shader shader { get; }
@@ -74,6 +78,9 @@ internal sealed class PostEffect : IDisposable
     public float vignette { get; set; } = 0.75f;
 
     public float grain { get; set; } = 0.06f;
+
+    /// <summary>The brightness setting: 1 leaves the picture as drawn.</summary>
+    public float gamma { get; set; } = 1f;
 
     /// <summary>Draws the scene texture over the whole window (render textures are stored upside down).</summary>
     public void Present(Texture2D scene, int windowWidth, int windowHeight)
@@ -83,6 +90,7 @@ internal sealed class PostEffect : IDisposable
         RL.SetShaderValue(shader, seedLoc, seed, ShaderUniformDataType.Float);
         RL.SetShaderValue(shader, vignetteLoc, vignette, ShaderUniformDataType.Float);
         RL.SetShaderValue(shader, grainLoc, grain, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, gammaLoc, Math.Clamp(gamma, 0.1f, 10f), ShaderUniformDataType.Float);
         RL.BeginShaderMode(shader);
         RL.DrawTexturePro(scene, new Rectangle(0, 0, scene.Width, -scene.Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         RL.EndShaderMode();

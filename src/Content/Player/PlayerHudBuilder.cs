@@ -1,5 +1,6 @@
 using System.Numerics;
 using GhostHouse.Content.Map;
+using GhostHouse.Content.Options;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
@@ -11,7 +12,7 @@ namespace GhostHouse.Content.Player;
 
 /// <summary>
 /// The game scene's HUD: the movement joystick bottom left, an invisible look area over the right of
-/// the screen, the options button and its menu with the sensitivity slider, the map button (the map screen
+/// the screen, the options button and its menu with the sensitivity slider and the way to the full options screen, the map button (the map screen
 /// binds it), and the inventory (the code-piece and key counters top left, the cellar key and crowbar
 /// pictures below them, hidden until carried).
 /// </summary>
@@ -50,7 +51,7 @@ public static class PlayerHudBuilder
         var mapClick = map.AddComponent(new Button());
         map.SetActive(false);
 
-        var (menu, slider) = OptionsMenu(world, canvas, sensitivity, stick, map);
+        var (menu, slider, more) = OptionsMenu(world, canvas, sensitivity, stick, map);
         var optionButton = Element(world, "OptionButton", canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-56f, -56f));
         optionButton.AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.1f, 0.45f) });
         var optionLabel = Element(world, "Label", optionButton, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -67,6 +68,7 @@ public static class PlayerHudBuilder
         crowbar.sceneObject.SetActive(false);
         // The options lie over every other control: they cover them from the pointer and the focus.
         menu.transform.SetParent(canvas.transform, false);
+        var screen = OptionsScreenBuilder.Build(world, canvas, menu, more, slider);
 
         return new PlayerHud
         {
@@ -85,10 +87,11 @@ public static class PlayerHudBuilder
             optionsMenu = menu,
             sensitivitySlider = slider,
             sensitivity = sensitivity,
+            options = screen,
         };
     }
 
-    private static (SceneObject menu, Slider slider) OptionsMenu(World world, SceneObject canvas, saveSensitivityData sensitivity, SceneObject joystick, SceneObject map)
+    private static (SceneObject menu, Slider slider, Button more) OptionsMenu(World world, SceneObject canvas, saveSensitivityData sensitivity, SceneObject joystick, SceneObject map)
     {
         var menu = Element(world, "optionsMenu", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         menu.AddComponent(new Image { color = new Color(0f, 0f, 0f, 0.75f) });
@@ -120,8 +123,14 @@ public static class PlayerHudBuilder
         var shut = corner.AddScript<CloseOptionMenu>();
         shut.optionMenu = menu;
         CloseBinding(corner, shut, nameof(CloseOptionMenu.closeOptionMenu), sensitivity);
+        // Every other option lives on the full options screen, opened in place of this menu.
+        var more = Element(world, "MoreOptionsButton", menu, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(220f, 64f), new Vector2(0f, -160f));
+        more.AddComponent(new Image { color = new Color(0.2f, 0.18f, 0.16f, 0.95f) });
+        var moreLabel = Element(world, "Label", more, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        moreLabel.AddComponent(new Text { text = "More options", fontSize = 30f, color = new Color(0.88f, 0.84f, 0.76f), raycastTarget = false });
+        var moreButton = more.AddComponent(new Button());
         menu.SetActive(false);
-        return (menu, slider);
+        return (menu, slider, moreButton);
     }
 
     // Every way out of the options keeps the sensitivity the player set, for the next game too.

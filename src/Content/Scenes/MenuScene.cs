@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Content.Options;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Hosting;
@@ -13,10 +14,10 @@ namespace GhostHouse.Content.Scenes;
 
 /// <summary>
 /// The menu: the moonlit house behind, the title, and its panels, one shown at a time — the head
-/// panel (Play, Help, More games, Quit, Privacy), the difficulty panel (Easy, Medium, Hard, Back) with
+/// panel (Play, Help, More games, Quit, Privacy and Options), the difficulty panel (Easy, Medium, Hard, Back) with
 /// the loading text, the help panel (the game and its controls, OK), the quit question the back key
 /// asks on the head panel and the consent question for the ads (Accept, Reject, More info), asked
-/// on the first start and again from Privacy. The menu music plays. The scene starts the ads service
+/// on the first start and again from Privacy, and the options screen. The menu music plays. The scene starts the ads service
 /// and resets time and sound whenever it loads.
 /// </summary>
 public static class MenuScene
@@ -48,7 +49,7 @@ public static class MenuScene
         board.clickSound = sounds[SoundKeys.Click];
         board.diffclickSound = sounds[SoundKeys.DifficultyClick];
         var music = world.CreateObject("MusicManager");
-        music.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.2f });
+        music.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.2f, category = SoundCategory.Music });
         music.AddScript<MusicManager>().musicClips.AddRange(sounds.Group(SoundKeys.Music));
 
         var canvas = world.CreateObject("MenuCanvas");
@@ -65,7 +66,9 @@ public static class MenuScene
         var help = MenuButton(world, head, "HelpButton", "HELP", 1);
         var more = MenuButton(world, head, "MoreGamesButton", "MORE GAMES", 2);
         var quit = MenuButton(world, head, "QuitButton", "QUIT", 3);
-        var privacy = MenuButton(world, head, "PrivacyButton", "PRIVACY", 4);
+        // The last row holds two, so the rows above keep their places on an 800 x 600 window too.
+        var privacy = MenuButton(world, head, "PrivacyButton", "PRIVACY", 4, -135f, 250f);
+        var optionsButton = MenuButton(world, head, "OptionsButton", "OPTIONS", 4, 135f, 250f);
 
         var difficulty = Panel(world, canvas, "DifficultyMenu");
         Label(world, difficulty, "DifficultyHeading", "How fast does her gaze kill?", new Vector2(0f, 85f), new Vector2(800f, 40f), 28f, Dim);
@@ -141,10 +144,12 @@ public static class MenuScene
         (stay.helpsceneMenu, stay.MenuButtons, stay.ljudHolder) = (question, head, sounding);
         Bind(no, stay, nameof(ClickOkButton.clickOK));
 
+        var options = OptionsScreenBuilder.Build(world, canvas, head, Button(optionsButton));
+
         var backKey = canvas.AddScript<MenuBackKey>();
         // On the consent question the back key declines: the safe answer, and an answer all the same.
-        backKey.panels.AddRange([question, helpPanel, difficulty, consent]);
-        backKey.backButtons.AddRange([Button(no), Button(ok), Button(back), Button(reject)]);
+        backKey.panels.AddRange([question, helpPanel, difficulty, consent, options.panel]);
+        backKey.backButtons.AddRange([Button(no), Button(ok), Button(back), Button(reject), options.back]);
         (backKey.headMenu, backKey.quitQuestion, backKey.ljudHolder) = (head, question, sounding);
     }
 

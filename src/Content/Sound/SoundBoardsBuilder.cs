@@ -45,7 +45,7 @@ public static class SoundBoardsBuilder
         effects.mapLjud = sounds[SoundKeys.Map];
 
         var musicObject = world.CreateObject("MusicManager");
-        musicObject.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.18f });
+        musicObject.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.18f, category = SoundCategory.Music });
         var music = musicObject.AddScript<MusicManager>();
         music.musicClips.AddRange(sounds.Group(SoundKeys.Music));
 

@@ -1,0 +1,15 @@
+using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Ui;
+using GhostHouse.Game.Options;
+
+namespace GhostHouse.Content.Options;
+
+/// <summary>What <see cref="OptionsScreenBuilder"/> built: the screen, its rows by option, its BACK button and the script that applies the options.</summary>
+public sealed class OptionsScreen
+{
+    public required SceneObject panel;
+    public required Dictionary<OptionKey, OptionRow> rows;
+    public required Button back;
+    public required OptionsApplier applier;
+    public required GammaCalibration calibration;
+}

@@ -1,0 +1,57 @@
+using GhostHouse.Engine.Settings;
+
+namespace GhostHouse.Game.Options;
+
+/// <summary>
+/// Every option the options screen sets, in one place: the store's key, range, step and first-run
+/// value. The look sensitivity is the key the in-game slider has always kept. A key never written reads
+/// 0, which is a real value for most of these, so the first run writes every default once
+/// (<see cref="StoreDefaults"/>) and from then on a stored 0 means 0.
+/// </summary>
+public static class OptionKeys
+{
+    public static readonly OptionKey FieldOfView = new("OptFieldOfView", 60, 110, 5, 70);
+    /// <summary>Percent of the window the 3D view is drawn at.</summary>
+    public static readonly OptionKey RenderScale = new("OptRenderScale", 25, 100, 5, 50);
+    public static readonly OptionKey FullScreen = new("OptFullScreen", 0, 1, 1, 0);
+    /// <summary>An index into <see cref="FrameCaps"/>.</summary>
+    public static readonly OptionKey FrameCap = new("OptFrameCap", 0, 5, 1, 0);
+    public static readonly OptionKey HeadBob = new("OptHeadBob", 0, 1, 1, 1);
+    /// <summary>Gamma in hundredths: 100 leaves the picture as drawn, more lifts the shadows.</summary>
+    public static readonly OptionKey Gamma = new("OptGamma", 50, 200, 5, 100);
+    public static readonly OptionKey Sensitivity = new("SensSlideData", 20, 400, 10, 150);
+    public static readonly OptionKey InvertY = new("OptInvertY", 0, 1, 1, 0);
+    public static readonly OptionKey MasterVolume = new("OptMasterVolume", 0, 100, 10, 100);
+    public static readonly OptionKey MusicVolume = new("OptMusicVolume", 0, 100, 10, 100);
+    public static readonly OptionKey EffectsVolume = new("OptEffectsVolume", 0, 100, 10, 100);
+    public static readonly OptionKey MuteInBackground = new("OptMuteInBackground", 0, 1, 1, 1);
+
+    /// <summary>Set once the defaults are written.</summary>
+    public const string DefaultsStored = "OptDefaultsStored";
+
+    public static readonly OptionKey[] All =
+    [
+        FieldOfView, RenderScale, FullScreen, FrameCap, HeadBob, Gamma,
+        Sensitivity, InvertY, MasterVolume, MusicVolume, EffectsVolume, MuteInBackground,
+    ];
+
+    /// <summary>The frame caps in <see cref="FrameCap"/>'s order: the screen's refresh rate (as the game always set it), three rates, no cap at all, vertical sync.</summary>
+    public static readonly int[] FrameCaps = [ScreenRate, 30, 60, 120, 0, VerticalSync];
+
+    public const int ScreenRate = -2;
+    public const int VerticalSync = -1;
+
+    /// <summary>The stored value, held to its range.</summary>
+    public static int Read(SettingsStore settings, OptionKey option) => option.Clamp(settings.GetInt(option.name));
+
+    public static bool IsOn(SettingsStore settings, OptionKey option) => Read(settings, option) != 0;
+
+    /// <summary>Writes every option's first-run value once; a sensitivity already chosen stays.</summary>
+    public static void StoreDefaults(SettingsStore settings)
+    {
+        if (settings.GetInt(DefaultsStored) != 0) return;
+        foreach (var option in All)
+            if (option != Sensitivity || settings.GetInt(option.name) == 0) settings.SetInt(option.name, option.defaultValue);
+        settings.SetInt(DefaultsStored, 1);
+    }
+}
