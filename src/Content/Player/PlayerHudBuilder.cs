@@ -124,7 +124,7 @@ public static class PlayerHudBuilder
         shut.optionMenu = menu;
         CloseBinding(corner, shut, nameof(CloseOptionMenu.closeOptionMenu), sensitivity);
         // Every other option lives on the full options screen, opened in place of this menu.
-        var more = Element(world, "MoreOptionsButton", menu, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(220f, 64f), new Vector2(0f, -160f));
+        var more = Element(world, "MoreOptionsButton", menu, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(220f, 64f), new Vector2(0f, -260f));
         more.AddComponent(new Image { color = new Color(0.2f, 0.18f, 0.16f, 0.95f) });
         var moreLabel = Element(world, "Label", more, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         moreLabel.AddComponent(new Text { text = "More options", fontSize = 30f, color = new Color(0.88f, 0.84f, 0.76f), raycastTarget = false });
