@@ -9,8 +9,9 @@ namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
 /// Mouse and keyboard as the engine's touch input: the left button is touch 0 at the pointer
-/// (bottom-left origin, y up), keys are keys, Escape is the back key, and A/D, W/S and the arrows
-/// drive the "Horizontal" and "Vertical" axes. Only a click into the open game view (a look area
+/// (bottom-left origin, y up), keys are keys, the back key is the one bound to Back (Escape), and the
+/// walking keys of the key bindings (A/D, W/S unless rebound) and the arrows drive the "Horizontal" and
+/// "Vertical" axes; the tap key clicks like the left button while the pointer is captured. Only a click into the open game view (a look area
 /// shown, no UI under the pointer) captures the pointer; while it is captured, a click taps the
 /// screen centre, where the crosshair is, and mouse motion drives the look controls that are shown.
 /// Any menu or dialog over the view, Escape, and focus loss give the pointer back.
@@ -36,8 +37,9 @@ internal sealed class DesktopInput
             if (RL.IsKeyPressed(device)) input.PressKey(key);
             if (RL.IsKeyReleased(device)) input.ReleaseKey(key);
         }
-        float horizontal = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
-        float vertical = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
+        var bindings = input.bindings;
+        float horizontal = Held(bindings[InputAction.WalkRight], KeyboardKey.Right) - Held(bindings[InputAction.WalkLeft], KeyboardKey.Left);
+        float vertical = Held(bindings[InputAction.WalkForward], KeyboardKey.Up) - Held(bindings[InputAction.WalkBack], KeyboardKey.Down);
         input.SetAxis("Horizontal", horizontal);
         input.SetAxis("Vertical", vertical);
 
@@ -53,12 +55,16 @@ internal sealed class DesktopInput
         FeedLook(world);
         world.ui.hoverPoint = pointerCaptured || input.IsTouchHeld(0) ? null : pointer;
 
-        if (RL.IsMouseButtonPressed(MouseButton.Left))
+        // The tap key is the left button, so the keyboard alone can open and pick up.
+        var tapKey = KeyMap.Device(bindings[InputAction.Tap]);
+        bool pressed = RL.IsMouseButtonPressed(MouseButton.Left) || (pointerCaptured && RL.IsKeyPressed(tapKey));
+        bool released = RL.IsMouseButtonReleased(MouseButton.Left) || RL.IsKeyReleased(tapKey);
+        if (pressed && !input.IsTouchHeld(0))
         {
             input.PressTouch(0, pointer);
             captureOnRelease = !pointerCaptured && IsIntoView(world, pointer);
         }
-        else if (RL.IsMouseButtonReleased(MouseButton.Left))
+        else if (released && input.IsTouchHeld(0))
         {
             input.ReleaseTouch(0, pointer);
             if (captureOnRelease) SetCapture(true);
@@ -111,5 +117,5 @@ internal sealed class DesktopInput
         else RL.EnableCursor();
     }
 
-    private static float Held(KeyboardKey a, KeyboardKey b) => RL.IsKeyDown(a) || RL.IsKeyDown(b) ? 1f : 0f;
+    private static float Held(Key bound, KeyboardKey arrow) => RL.IsKeyDown(KeyMap.Device(bound)) || RL.IsKeyDown(arrow) ? 1f : 0f;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using GhostHouse.Content.Player;
 using GhostHouse.Content.Scenes;
 using GhostHouse.Engine.Hosting;
+using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
@@ -11,7 +12,8 @@ namespace GhostHouse.Content.Options;
 
 /// <summary>
 /// The options screen, the same in the menu and in the house: one row per option (a click steps it on,
-/// Left and Right with the key focus step it), the brightness picture beside the gamma row, and BACK,
+/// Left and Right with the key focus step it), the brightness picture beside the gamma row, KEYS (the
+/// key bindings, a panel of their own) and BACK,
 /// which brings back the panel it was opened from. A dark sheet lies over the rest, light enough that
 /// every change shows behind it at once. The scene's <see cref="OptionsApplier"/> is built with it.
 /// </summary>
@@ -19,6 +21,7 @@ public static class OptionsScreenBuilder
 {
     public const float FirstRowAt = 250f;
     public const float RowStep = 42f;
+    public const float RowWidth = 700f;
     public static readonly Color ScreenSheet = new(0.01f, 0.008f, 0.012f, 0.82f);
 
     private static readonly string[] OffOn = ["Off", "On"];
@@ -35,7 +38,10 @@ public static class OptionsScreenBuilder
         int row = 0;
         void Add(string label, OptionKey option, string[]? choices = null, string unit = "", float shownScale = 1f, Slider? slider = null)
         {
-            var r = Row(world, panel, label, option, row++);
+            var r = Row(world, panel, label, option.name, row++).AddScript<OptionRow>();
+            r.option = option;
+            r.valueText = ValueOf(r.sceneObject);
+            r.sceneObject.GetScript<Button>()!.onClick.Bind(r, nameof(OptionRow.Next));
             if (choices is not null) r.choices.AddRange(choices);
             (r.unit, r.shownScale, r.slider) = (unit, shownScale, slider);
             rows[option] = r;
@@ -54,15 +60,56 @@ public static class OptionsScreenBuilder
         Add("Mute in the background", OptionKeys.MuteInBackground, OffOn);
         var calibration = Calibration(world, panel, RowAt(5));
 
-        var back = Element(world, "OptionsBackButton", panel, Centre, Centre, new Vector2(260f, 52f), new Vector2(0f, RowAt(row) - 28f));
-        back.AddComponent(new Image { color = MenuScene.DimRed });
-        Face(world, back, "BACK", TextAlignment.MiddleCenter);
-        var backButton = back.AddComponent(new Button());
+        var keysButton = Button(world, panel, "KeysButton", "KEYS", new Vector2(-140f, RowAt(row) - 28f));
+        var backButton = Button(world, panel, "OptionsBackButton", "BACK", new Vector2(140f, RowAt(row) - 28f));
+        var back = backButton.sceneObject;
+        var (keysPanel, keys, keysBack) = KeysPanel(world, parent, panel, keysButton);
         backButton.onClick.Bind(Switch(back, panel, from), nameof(OptionsScreenSwitch.Close));
         opener.onClick.Bind(Switch(opener.sceneObject, panel, from), nameof(OptionsScreenSwitch.Open));
         panel.SetActive(false);
-        return new OptionsScreen { panel = panel, rows = rows, back = backButton, applier = applier, calibration = calibration };
+        return new OptionsScreen { panel = panel, rows = rows, back = backButton, keysPanel = keysPanel, keys = keys, keysBack = keysBack, applier = applier, calibration = calibration };
     }
+
+    /// <summary>The keys, a panel of their own opened from KEYS: one row per action (a click listens for the new key), RESET KEYS and BACK.</summary>
+    private static (SceneObject panel, Dictionary<InputAction, KeyBindRow> keys, Button back) KeysPanel(World world, SceneObject parent, SceneObject settings, Button opener)
+    {
+        var panel = Element(world, "KeysScreen", parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        panel.AddComponent(new Image { color = ScreenSheet });
+        Label(world, panel, "KeysHeading", "KEYS", new Vector2(0f, 305f), new Vector2(600f, 50f), 36f, MenuScene.Pale, TextAlignment.MiddleCenter);
+        var keys = new Dictionary<InputAction, KeyBindRow>();
+        for (int i = 0; i < ActionLabels.Length; i++)
+        {
+            var action = (InputAction)i;
+            var k = Row(world, panel, ActionLabels[i], OptionKeys.Bindings[i].name, i).AddScript<KeyBindRow>();
+            (k.action, k.valueText) = (action, ValueOf(k.sceneObject));
+            k.sceneObject.GetScript<Button>()!.onClick.Bind(k, nameof(KeyBindRow.Listen));
+            keys[action] = k;
+        }
+        Label(world, panel, "KeysNote", "The arrows always walk too. Esc while a row listens keeps its key.", new Vector2(0f, RowAt(ActionLabels.Length)), new Vector2(900f, 34f), 22f, MenuScene.Dim, TextAlignment.MiddleCenter);
+        var reset = Button(world, panel, "ResetKeysButton", "RESET KEYS", new Vector2(-140f, RowAt(ActionLabels.Length + 1) - 20f));
+        reset.onClick.Bind(reset.sceneObject.AddScript<ResetKeysButton>(), nameof(ResetKeysButton.ResetKeys));
+        var back = Button(world, panel, "KeysBackButton", "BACK", new Vector2(140f, RowAt(ActionLabels.Length + 1) - 20f));
+        back.onClick.Bind(Switch(back.sceneObject, panel, settings), nameof(OptionsScreenSwitch.Close));
+        opener.onClick.Bind(Switch(opener.sceneObject, panel, settings), nameof(OptionsScreenSwitch.Open));
+        panel.SetActive(false);
+        return (panel, keys, back);
+    }
+
+    private static readonly string[] ActionLabels =
+    [
+        "Walk forward", "Walk back", "Walk left", "Walk right", "Tap (open, pick up)",
+        "Map", "Options", "Back", "Screenshot", "Full screen",
+    ];
+
+    private static Button Button(World world, SceneObject panel, string name, string label, Vector2 at)
+    {
+        var o = Element(world, name, panel, Centre, Centre, new Vector2(260f, 52f), at);
+        o.AddComponent(new Image { color = MenuScene.DimRed });
+        Face(world, o, label, TextAlignment.MiddleCenter);
+        return o.AddComponent(new Button());
+    }
+
+    private static Text ValueOf(SceneObject row) => row.transform.Find("Value")!.sceneObject.GetScript<Text>()!;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -75,19 +122,17 @@ public static class OptionsScreenBuilder
         return s;
     }
 
-    private static OptionRow Row(World world, SceneObject panel, string label, OptionKey option, int row)
+    /// <summary>A row's button: its label on the left, its value on the right.</summary>
+    private static SceneObject Row(World world, SceneObject panel, string label, string name, int row)
     {
-        var o = Element(world, option.name, panel, Centre, Centre, new Vector2(700f, 38f), new Vector2(0f, RowAt(row)));
+        var o = Element(world, name, panel, Centre, Centre, new Vector2(RowWidth, 38f), new Vector2(0f, RowAt(row)));
         o.AddComponent(new Image { color = MenuScene.DimRed });
         Face(world, o, label, TextAlignment.MiddleLeft);
         var value = Label(world, o, "Value", "", Vector2.Zero, Vector2.Zero, 24f, MenuScene.Blood, TextAlignment.MiddleRight);
         var rect = value.sceneObject.GetScript<RectTransform>()!;
         (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, new Vector2(-28f, 0f));
-        var button = o.AddComponent(new Button());
-        var script = o.AddScript<OptionRow>();
-        (script.option, script.valueText) = (option, value);
-        button.onClick.Bind(script, nameof(OptionRow.Next));
-        return script;
+        o.AddComponent(new Button());
+        return o;
     }
 
     /// <summary>The dark slab of a row or button with its label, inset from the red edge.</summary>
@@ -103,7 +148,7 @@ public static class OptionsScreenBuilder
     // Beside the gamma row: a ring on a near-black square, as dark as the house's shadows.
     private static GammaCalibration Calibration(World world, SceneObject panel, float y)
     {
-        var ground = Element(world, "GammaCalibration", panel, Centre, Centre, new Vector2(72f, 72f), new Vector2(400f, y));
+        var ground = Element(world, "GammaCalibration", panel, Centre, Centre, new Vector2(64f, 64f), new Vector2(RowWidth / 2f + 50f, y));
         var groundImage = ground.AddComponent(new Image { raycastTarget = false });
         var mark = Element(world, "Mark", ground, Centre, Centre, new Vector2(48f, 48f), Vector2.Zero);
         var markImage = mark.AddComponent(new Image { picture = HudPictures.Ring(64), raycastTarget = false });

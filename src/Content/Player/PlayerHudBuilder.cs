@@ -6,6 +6,7 @@ using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
 using GhostHouse.Game.Flow;
+using GhostHouse.Game.Options;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Content.Player;
@@ -58,7 +59,10 @@ public static class PlayerHudBuilder
         optionLabel.AddComponent(new Text { text = "II", fontSize = 34f, color = new Color(0.85f, 0.82f, 0.75f), raycastTarget = false });
         var open = optionButton.AddScript<ClickOptionButtun>();
         (open.optionMenu, open.joystick, open.mapButton) = (menu, stick, map);
-        optionButton.AddComponent(new Button()).onClick.Bind(open, nameof(ClickOptionButtun.clickOption));
+        var optionClick = optionButton.AddComponent(new Button());
+        optionClick.onClick.Bind(open, nameof(ClickOptionButtun.clickOption));
+        var shortcuts = canvas.AddScript<KeyShortcuts>();
+        (shortcuts.mapButton, shortcuts.optionButton) = (mapClick, optionClick);
 
         var counter = HudImage(world, canvas, "CounterText", HudPictures.PieceCounter(0), new Vector2(320f, 64f), new Vector2(190f, -52f));
         var keyCounter = HudImage(world, canvas, "KeyCounterText", HudPictures.KeyNumber(0), new Vector2(144f, 48f), new Vector2(102f, -112f));

@@ -148,8 +148,8 @@ public static class MenuScene
 
         var backKey = canvas.AddScript<MenuBackKey>();
         // On the consent question the back key declines: the safe answer, and an answer all the same.
-        backKey.panels.AddRange([question, helpPanel, difficulty, consent, options.panel]);
-        backKey.backButtons.AddRange([Button(no), Button(ok), Button(back), Button(reject), options.back]);
+        backKey.panels.AddRange([question, helpPanel, difficulty, consent, options.panel, options.keysPanel]);
+        backKey.backButtons.AddRange([Button(no), Button(ok), Button(back), Button(reject), options.back, options.keysBack]);
         (backKey.headMenu, backKey.quitQuestion, backKey.ljudHolder) = (head, question, sounding);
     }
 

@@ -23,6 +23,9 @@ public sealed class UiFocus
     /// <summary>The keys have moved the focus since the last pointer press: the outline is drawn.</summary>
     public bool shown { get; private set; }
 
+    /// <summary>A control is listening for a key (a binding being set): the keys move no focus and press nothing.</summary>
+    public bool held { get; set; }
+
     /// <summary>The reachable buttons in focus order, as of the last frame (for tests and the platform).</summary>
     public int count => order.Count;
 
@@ -45,6 +48,7 @@ public sealed class UiFocus
             return;
         }
         CollectOrder(drawList, ui);
+        if (held) return;
         int at = IndexOf(focused);
         if (at < 0) focused = null;
         if (order.Count == 0) return;

@@ -1,3 +1,4 @@
+using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Settings;
 
 namespace GhostHouse.Game.Options;
@@ -29,10 +30,14 @@ public static class OptionKeys
     /// <summary>Set once the defaults are written.</summary>
     public const string DefaultsStored = "OptDefaultsStored";
 
+    /// <summary>The key bound to each action, by <see cref="InputAction"/>: the key's number in <see cref="Key"/>.</summary>
+    public static readonly OptionKey[] Bindings = BindingKeys();
+
     public static readonly OptionKey[] All =
     [
         FieldOfView, RenderScale, FullScreen, FrameCap, HeadBob, Gamma,
         Sensitivity, InvertY, MasterVolume, MusicVolume, EffectsVolume, MuteInBackground,
+        .. Bindings,
     ];
 
     /// <summary>The frame caps in <see cref="FrameCap"/>'s order: the screen's refresh rate (as the game always set it), three rates, no cap at all, vertical sync.</summary>
@@ -40,6 +45,23 @@ public static class OptionKeys
 
     public const int ScreenRate = -2;
     public const int VerticalSync = -1;
+
+    private static OptionKey[] BindingKeys()
+    {
+        var keys = new OptionKey[KeyBindings.ActionCount];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var action = (InputAction)i;
+            keys[i] = new OptionKey("Key" + action, (int)Key.A, (int)Key.F12, 1, (int)KeyBindings.DefaultFor(action));
+        }
+        return keys;
+    }
+
+    /// <summary>Puts every stored key binding back to its first-run key.</summary>
+    public static void ResetBindings(SettingsStore settings)
+    {
+        foreach (var binding in Bindings) settings.SetInt(binding.name, binding.defaultValue);
+    }
 
     /// <summary>The stored value, held to its range.</summary>
     public static int Read(SettingsStore settings, OptionKey option) => option.Clamp(settings.GetInt(option.name));

@@ -1,3 +1,4 @@
+using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Rendering;
 
 namespace GhostHouse.Game.Options;
@@ -5,7 +6,7 @@ namespace GhostHouse.Game.Options;
 /// <summary>
 /// Brings the stored options into the world every frame, so each change shows at once behind the
 /// options screen: the player's camera's field of view (a scene without a player keeps its framing), the render scale, gamma, the full screen, the
-/// frame cap and the three volumes (muted while the window is in the background, when that is asked).
+/// frame cap, the key bindings and the three volumes (muted while the window is in the background, when that is asked).
 /// F11 flips the full screen on the platform's side; the change is stored here.
 /// </summary>
 public class OptionsApplier : Script
@@ -38,6 +39,9 @@ public class OptionsApplier : Script
         int cap = OptionKeys.FrameCaps[OptionKeys.Read(settings, OptionKeys.FrameCap)];
         world.time.vSyncCount = cap == OptionKeys.VerticalSync ? 1 : 0;
         world.time.targetFrameRate = cap == OptionKeys.ScreenRate ? world.screen.refreshRate : cap;
+
+        var bindings = world.input.bindings;
+        for (int i = 0; i < OptionKeys.Bindings.Length; i++) bindings[(InputAction)i] = (Key)OptionKeys.Read(settings, OptionKeys.Bindings[i]);
 
         bool muted = !world.input.focused && OptionKeys.IsOn(settings, OptionKeys.MuteInBackground);
         world.audio.volume = muted ? 0f : OptionKeys.Read(settings, OptionKeys.MasterVolume) / 100f;

@@ -3,7 +3,7 @@ using GhostHouse.Engine.Input;
 namespace GhostHouse.Game.Player;
 
 /// <summary>
-/// WASD and the arrow keys steer the on-screen movement joystick as a thumb would: its direction and
+/// The walking keys (WASD unless rebound) and the arrow keys steer the on-screen movement joystick as a thumb would: its direction and
 /// its knob, only while the joystick is shown. A finger on the joystick wins. It runs as the input
 /// model's steering at the input step, so every script of the frame sees the keys' direction.
 /// </summary>
@@ -46,10 +46,10 @@ public sealed class KeyboardJoystick : IInputSteering
     }
 
     private static Vector2 KeysDirection(InputState input) => new(
-        Held(input, Key.D, Key.RightArrow) - Held(input, Key.A, Key.LeftArrow),
-        Held(input, Key.W, Key.UpArrow) - Held(input, Key.S, Key.DownArrow));
+        Held(input, InputAction.WalkRight, Key.RightArrow) - Held(input, InputAction.WalkLeft, Key.LeftArrow),
+        Held(input, InputAction.WalkForward, Key.UpArrow) - Held(input, InputAction.WalkBack, Key.DownArrow));
 
-    private static float Held(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
+    private static float Held(InputState input, InputAction action, Key arrow) => input.GetAction(action) || input.GetKey(arrow) ? 1f : 0f;
 
     // Hidden joysticks count too: showing one again must find it steerable.
     private static NewJoystickScript? Find(World world)

@@ -4,6 +4,7 @@ using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Ui;
 using GhostHouse.Game.Options;
+using InputAction = GhostHouse.Engine.Input.InputAction;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Content.Tests.Options;
@@ -144,5 +145,67 @@ public class OptionsInTheHouseTests
         }
         house.host.input.ReleaseKey(Key.W);
         return (steps.Count, high - low);
+    }
+
+    [Fact]
+    public void A_rebound_key_drives_its_action_and_the_old_one_no_longer_a_shared_key_is_marked_and_reset_brings_the_defaults()
+    {
+        var house = OpenScreen();
+        var screen = house.parts.rig.hud.options;
+        house.world.input.steering = new KeyboardJoystick();
+        Tap(house, screen.panel.transform.Find("KeysButton")!.sceneObject);
+        Assert.True(screen.keysPanel.activeSelf);
+        Tap(house, screen.keys[InputAction.WalkForward].sceneObject);
+        Assert.Equal(KeyBindRow.Listening, screen.keys[InputAction.WalkForward].valueText!.text);
+        Press(house, Key.I);
+        Assert.Equal("I", screen.keys[InputAction.WalkForward].valueText!.text);
+        Assert.Equal(Key.I, house.world.input.bindings[InputAction.WalkForward]);
+
+        // Walk back on I as well: both rows say so.
+        Tap(house, screen.keys[InputAction.WalkBack].sceneObject);
+        Press(house, Key.I);
+        Assert.Equal("I  (shared)", screen.keys[InputAction.WalkForward].valueText!.text);
+        Assert.Equal("I  (shared)", screen.keys[InputAction.WalkBack].valueText!.text);
+        // Escape while listening keeps the key and leaves the screen open.
+        Tap(house, screen.keys[InputAction.WalkBack].sceneObject);
+        Press(house, Key.Escape);
+        Assert.Equal(Key.I, house.world.input.bindings[InputAction.WalkBack]);
+        Assert.True(screen.keysPanel.activeSelf);
+        Tap(house, screen.keysPanel.transform.Find("ResetKeysButton")!.sceneObject);
+        Assert.Equal("S", screen.keys[InputAction.WalkBack].valueText!.text);
+        Tap(house, screen.keys[InputAction.WalkForward].sceneObject);
+        Press(house, Key.I);
+
+        // Escape backs out of the keys, then the options screen, to the pause menu.
+        Press(house, Key.Escape);
+        Assert.True(screen.panel.activeSelf);
+        Press(house, Key.Escape);
+        Assert.True(house.parts.rig.hud.optionsMenu.activeSelf);
+        Tap(house, house.parts.rig.hud.optionsMenu.transform.Find("CloseButton")!.sceneObject);
+        var stick = house.parts.rig.hud.joystick;
+        Assert.True(stick.sceneObject.activeSelf);
+        house.host.input.PressKey(Key.W);
+        house.host.Step(2);
+        Assert.Equal(Vector2.Zero, stick.inputDir);
+        house.host.input.ReleaseKey(Key.W);
+        house.host.input.PressKey(Key.I);
+        house.host.Step(2);
+        Assert.Equal(new Vector2(0f, 1f), stick.inputDir);
+    }
+
+    [Fact]
+    public void The_options_key_opens_the_pause_menu_and_once_rebound_the_old_key_does_not()
+    {
+        var house = PlayableHouse.Start();
+        var hud = house.parts.rig.hud;
+        Press(house, Key.O);
+        Assert.True(hud.optionsMenu.activeSelf);
+        Tap(house, hud.optionsMenu.transform.Find("CloseButton")!.sceneObject);
+        house.world.settings.SetInt(OptionKeys.Bindings[(int)InputAction.Options].name, (int)Key.P);
+        house.host.Step();
+        Press(house, Key.O);
+        Assert.False(hud.optionsMenu.activeSelf);
+        Press(house, Key.P);
+        Assert.True(hud.optionsMenu.activeSelf);
     }
 }

@@ -1,0 +1,25 @@
+using GhostHouse.Engine.Input;
+
+namespace GhostHouse.Game.Options;
+
+/// <summary>
+/// The map and options keys press the HUD's map and options buttons, when those are shown and can be
+/// pressed, as a tap on them would.
+/// </summary>
+public class KeyShortcuts : Script
+{
+    public Button? mapButton;
+    public Button? optionButton;
+
+    public override void onTick()
+    {
+        var input = world.input;
+        if (input.GetActionDown(InputAction.Map)) Press(mapButton!);
+        if (input.GetActionDown(InputAction.Options)) Press(optionButton!);
+    }
+
+    private static void Press(Button button)
+    {
+        if (button.sceneObject.activeInHierarchy && button.interactable) button.onClick.Invoke();
+    }
+}
