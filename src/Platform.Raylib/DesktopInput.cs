@@ -21,6 +21,7 @@ internal sealed class DesktopInput
     /// <summary>Gives the captured pointer back; while a menu is up it moves the keyboard's focus instead.</summary>
     public const KeyboardKey ReleaseKey = KeyboardKey.Tab;
 
+    private readonly GamepadInput gamepad = new();
     private bool captureOnRelease;
 
     public bool pointerCaptured { get; private set; }
@@ -40,6 +41,9 @@ internal sealed class DesktopInput
         var bindings = input.bindings;
         float horizontal = Held(bindings[InputAction.WalkRight], KeyboardKey.Right) - Held(bindings[InputAction.WalkLeft], KeyboardKey.Left);
         float vertical = Held(bindings[InputAction.WalkForward], KeyboardKey.Up) - Held(bindings[InputAction.WalkBack], KeyboardKey.Down);
+        var padLook = gamepad.Feed(world, RL.GetFrameTime());
+        // The pad's stick walks when the keys do not: the game's steering reads these axes then.
+        if (horizontal == 0f && vertical == 0f) (horizontal, vertical) = (gamepad.walk.X, gamepad.walk.Y);
         input.SetAxis("Horizontal", horizontal);
         input.SetAxis("Vertical", vertical);
 
@@ -51,7 +55,7 @@ internal sealed class DesktopInput
         var mouse = RL.GetMousePosition();
         var pointer = pointerCaptured ? world.screen.centre : new Vector2(mouse.X, height - mouse.Y);
         var delta = RL.GetMouseDelta();
-        lookDelta = pointerCaptured ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
+        lookDelta = (pointerCaptured ? new Vector2(delta.X, -delta.Y) : Vector2.Zero) + (world.ui.IsViewOpen() ? padLook : Vector2.Zero);
         FeedLook(world);
         world.ui.hoverPoint = pointerCaptured || input.IsTouchHeld(0) ? null : pointer;
 
