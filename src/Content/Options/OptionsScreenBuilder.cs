@@ -26,8 +26,8 @@ public static class OptionsScreenBuilder
 
     private static readonly string[] OffOn = ["Off", "On"];
 
-    /// <summary>Builds the screen under <paramref name="parent"/>, hidden; <paramref name="opener"/> opens it in place of <paramref name="from"/>.</summary>
-    public static OptionsScreen Build(World world, SceneObject parent, SceneObject from, Button opener, Slider? sensitivitySlider = null)
+    /// <summary>Builds the screen under <paramref name="parent"/>, hidden; <paramref name="opener"/> opens it in place of <paramref name="from"/> and <paramref name="alsoHidden"/>.</summary>
+    public static OptionsScreen Build(World world, SceneObject parent, SceneObject from, Button opener, Slider? sensitivitySlider = null, params SceneObject[] alsoHidden)
     {
         var applier = world.CreateObject("OptionsApplier").AddScript<OptionsApplier>();
         var panel = Element(world, "OptionsScreen", parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -64,8 +64,8 @@ public static class OptionsScreenBuilder
         var backButton = Button(world, panel, "OptionsBackButton", "BACK", new Vector2(140f, RowAt(row) - 28f));
         var back = backButton.sceneObject;
         var (keysPanel, keys, keysBack) = KeysPanel(world, parent, panel, keysButton);
-        backButton.onClick.Bind(Switch(back, panel, from), nameof(OptionsScreenSwitch.Close));
-        opener.onClick.Bind(Switch(opener.sceneObject, panel, from), nameof(OptionsScreenSwitch.Open));
+        backButton.onClick.Bind(Switch(back, panel, from, alsoHidden), nameof(OptionsScreenSwitch.Close));
+        opener.onClick.Bind(Switch(opener.sceneObject, panel, from, alsoHidden), nameof(OptionsScreenSwitch.Open));
         panel.SetActive(false);
         return new OptionsScreen { panel = panel, rows = rows, back = backButton, keysPanel = keysPanel, keys = keys, keysBack = keysBack, applier = applier, calibration = calibration };
     }
@@ -115,10 +115,11 @@ public static class OptionsScreenBuilder
 
     private static float RowAt(int row) => FirstRowAt - row * RowStep;
 
-    private static OptionsScreenSwitch Switch(SceneObject on, SceneObject screen, SceneObject from)
+    private static OptionsScreenSwitch Switch(SceneObject on, SceneObject screen, SceneObject from, params SceneObject[] alsoHidden)
     {
         var s = on.AddScript<OptionsScreenSwitch>();
         (s.screen, s.from) = (screen, from);
+        s.alsoHidden.AddRange(alsoHidden);
         return s;
     }
 
@@ -145,12 +146,16 @@ public static class OptionsScreenBuilder
         (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, new Vector2(-28f, 0f));
     }
 
-    // Beside the gamma row: a ring on a near-black square, as dark as the house's shadows.
+    // Beside the gamma row: a ring on a near-black square as dark as the house's shadows, framed, with what to look for.
     private static GammaCalibration Calibration(World world, SceneObject panel, float y)
     {
-        var ground = Element(world, "GammaCalibration", panel, Centre, Centre, new Vector2(64f, 64f), new Vector2(RowWidth / 2f + 50f, y));
+        var at = new Vector2(RowWidth / 2f + 74f, y);
+        var frame = Element(world, "GammaFrame", panel, Centre, Centre, new Vector2(84f, 84f), at);
+        frame.AddComponent(new Image { color = MenuScene.Dim, raycastTarget = false });
+        Label(world, panel, "GammaHint", "barely visible", at - new Vector2(0f, 62f), new Vector2(140f, 26f), 18f, MenuScene.Dim, TextAlignment.MiddleCenter);
+        var ground = Element(world, "GammaCalibration", panel, Centre, Centre, new Vector2(80f, 80f), at);
         var groundImage = ground.AddComponent(new Image { raycastTarget = false });
-        var mark = Element(world, "Mark", ground, Centre, Centre, new Vector2(48f, 48f), Vector2.Zero);
+        var mark = Element(world, "Mark", ground, Centre, Centre, new Vector2(52f, 52f), Vector2.Zero);
         var markImage = mark.AddComponent(new Image { picture = HudPictures.Ring(64), raycastTarget = false });
         var calibration = ground.AddScript<GammaCalibration>();
         (calibration.ground, calibration.mark) = (groundImage, markImage);

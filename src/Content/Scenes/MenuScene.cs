@@ -57,9 +57,9 @@ public static class MenuScene
         var veil = world.CreateObject("Veil", canvas.transform);
         veil.AddComponent(new RectTransform()).Stretch();
         veil.AddComponent(new Image { color = Veil, raycastTarget = false });
-        Label(world, canvas, "Title", "GHOST HOUSE", new Vector2(0f, 250f), new Vector2(1000f, 130f), 104f, Pale);
-        Bar(world, canvas, "TitleRule", new Vector2(0f, 182f), new Vector2(420f, 3f));
-        Label(world, canvas, "Subtitle", "she is waiting in the cellar", new Vector2(0f, 148f), new Vector2(800f, 40f), 28f, Blood);
+        var title = Label(world, canvas, "Title", "GHOST HOUSE", new Vector2(0f, 250f), new Vector2(1000f, 130f), 104f, Pale);
+        var rule = Bar(world, canvas, "TitleRule", new Vector2(0f, 182f), new Vector2(420f, 3f));
+        var subtitle = Label(world, canvas, "Subtitle", "she is waiting in the cellar", new Vector2(0f, 148f), new Vector2(800f, 40f), 28f, Blood);
 
         var head = Panel(world, canvas, "HeadMenu");
         var play = MenuButton(world, head, "PlayButton", "PLAY", 0);
@@ -144,7 +144,8 @@ public static class MenuScene
         (stay.helpsceneMenu, stay.MenuButtons, stay.ljudHolder) = (question, head, sounding);
         Bind(no, stay, nameof(ClickOkButton.clickOK));
 
-        var options = OptionsScreenBuilder.Build(world, canvas, head, Button(optionsButton));
+        // The title would show through the options' sheet: it steps aside while they are open.
+        var options = OptionsScreenBuilder.Build(world, canvas, head, Button(optionsButton), null, title, rule, subtitle);
 
         var backKey = canvas.AddScript<MenuBackKey>();
         // On the consent question the back key declines: the safe answer, and an answer all the same.
@@ -225,10 +226,11 @@ public static class MenuScene
         return o;
     }
 
-    private static void Bar(World world, SceneObject parent, string name, Vector2 at, Vector2 size)
+    private static SceneObject Bar(World world, SceneObject parent, string name, Vector2 at, Vector2 size)
     {
         var o = world.CreateObject(name, parent.transform);
         o.AddComponent(new RectTransform { anchoredPosition = at, sizeDelta = size });
         o.AddComponent(new Image { color = DimRed, raycastTarget = false });
+        return o;
     }
 }

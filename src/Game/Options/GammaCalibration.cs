@@ -9,8 +9,8 @@ namespace GhostHouse.Game.Options;
 /// </summary>
 public class GammaCalibration : Script
 {
-    public const float GroundLevel = 0.015f;
-    public const float MarkLevel = 0.04f;
+    public const float GroundLevel = 0.02f;
+    public const float MarkLevel = 0.07f;
 
     public Image? ground;
     public Image? mark;

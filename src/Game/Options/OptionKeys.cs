@@ -68,12 +68,12 @@ public static class OptionKeys
 
     public static bool IsOn(SettingsStore settings, OptionKey option) => Read(settings, option) != 0;
 
-    /// <summary>Writes every option's first-run value once; a sensitivity already chosen stays.</summary>
+    /// <summary>Writes every option's first-run value once, where the file holds none (a sensitivity already chosen stays).</summary>
     public static void StoreDefaults(SettingsStore settings)
     {
         if (settings.GetInt(DefaultsStored) != 0) return;
         foreach (var option in All)
-            if (option != Sensitivity || settings.GetInt(option.name) == 0) settings.SetInt(option.name, option.defaultValue);
+            if (settings.GetInt(option.name) == 0) settings.SetInt(option.name, option.defaultValue);
         settings.SetInt(DefaultsStored, 1);
     }
 }
