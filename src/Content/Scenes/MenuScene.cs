@@ -165,7 +165,7 @@ public static class MenuScene
             "",
             "W A S D or arrows \u2014 walk        Mouse \u2014 look around",
             "Click into the house \u2014 take the mouse; click \u2014 open, pick up",
-            "Tab \u2014 free the mouse      Esc \u2014 quit dialog      II \u2014 options",
+            "Tab \u2014 free the mouse      Esc \u2014 quit dialog      O or II \u2014 options",
         ];
         // A darker sheet under the lines, so the bricks behind do not tangle with the letters.
         var sheet = world.CreateObject("HelpSheet", panel.transform);

@@ -3,8 +3,8 @@ using GhostHouse.Engine.Input;
 namespace GhostHouse.Game.Options;
 
 /// <summary>
-/// The map and options keys press the HUD's map and options buttons, when those are shown and can be
-/// pressed, as a tap on them would.
+/// The map and options keys press the HUD's map and options buttons, as a tap on them would: only
+/// while the game's view is open and the button shown, so a key never opens a second menu over one.
 /// </summary>
 public class KeyShortcuts : Script
 {
@@ -14,6 +14,7 @@ public class KeyShortcuts : Script
     public override void onTick()
     {
         var input = world.input;
+        if (!world.ui.IsViewOpen()) return;
         if (input.GetActionDown(InputAction.Map)) Press(mapButton!);
         if (input.GetActionDown(InputAction.Options)) Press(optionButton!);
     }
