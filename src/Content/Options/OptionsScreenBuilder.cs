@@ -58,6 +58,7 @@ public static class OptionsScreenBuilder
         Add("Music volume", OptionKeys.MusicVolume, unit: "%");
         Add("Effects volume", OptionKeys.EffectsVolume, unit: "%");
         Add("Mute in the background", OptionKeys.MuteInBackground, OffOn);
+        Add("Captions", OptionKeys.Captions, OffOn);
         var calibration = Calibration(world, panel, RowAt(5));
 
         var keysButton = Button(world, panel, "KeysButton", "KEYS", new Vector2(-140f, RowAt(row) - 28f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GhostHouse.Content.Map;
 using GhostHouse.Content.Options;
+using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
@@ -63,6 +64,8 @@ public static class PlayerHudBuilder
         optionClick.onClick.Bind(open, nameof(ClickOptionButtun.clickOption));
         var shortcuts = canvas.AddScript<KeyShortcuts>();
         (shortcuts.mapButton, shortcuts.optionButton) = (mapClick, optionClick);
+
+        Captions(world, canvas);
 
         var counter = HudImage(world, canvas, "CounterText", HudPictures.PieceCounter(0), new Vector2(320f, 64f), new Vector2(190f, -52f));
         var keyCounter = HudImage(world, canvas, "KeyCounterText", HudPictures.KeyNumber(0), new Vector2(144f, 48f), new Vector2(102f, -112f));
@@ -143,6 +146,33 @@ public static class PlayerHudBuilder
         var click = button.AddComponent(new Button()).onClick;
         click.Bind(closer, method);
         click.Bind(sensitivity, nameof(saveSensitivityData.SaveData));
+    }
+
+    // The cues worth a caption, by the library's clip names (a group's name is its clips' prefix).
+    private static readonly (string clip, string text)[] CaptionTexts =
+    [
+        (SoundKeys.DoorSlam, "a door slams"), (SoundKeys.DoorOpen, "a door opens"), (SoundKeys.DoorClose, "a door closes"),
+        (SoundKeys.DoorLocked, "locked"), (SoundKeys.DoorUnlock, "a lock turns"), (SoundKeys.Creak, "something creaks"),
+        (SoundKeys.VethrissaScream, "a scream"), (SoundKeys.EatScream, "a scream"), (SoundKeys.VethrissaWalk, "footsteps"),
+        (SoundKeys.PresenceSteps, "her footsteps"), (SoundKeys.PresenceBreaths, "her breathing"), (SoundKeys.VethrissaBreath, "breathing"),
+        (SoundKeys.SeeSound, "she has seen you"), (SoundKeys.EnemySighted, "she has seen you"), (SoundKeys.ScaryBang, "a bang"),
+        (SoundKeys.Boom, "a crash"), (SoundKeys.FlyingHink, "something flies at you"), (SoundKeys.BreakBoards, "boards break"),
+        (SoundKeys.Flicker, "a light flickers"), (SoundKeys.LightSwitch, "a switch clicks"), (SoundKeys.FallGround, "a fall"),
+        (SoundKeys.SpiderAway, "something scuttles away"),
+    ];
+
+    /// <summary>The captions line above the bottom edge, over everything but the menus.</summary>
+    private static void Captions(World world, SceneObject canvas)
+    {
+        var line = Element(world, "Captions", canvas, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(900f, 44f), new Vector2(0f, 110f));
+        var text = line.AddComponent(new Text { fontSize = 28f, color = new Color(0.95f, 0.93f, 0.88f), raycastTarget = false });
+        var captions = line.AddScript<SoundCaptions>();
+        captions.caption = text;
+        foreach (var (clip, words) in CaptionTexts)
+        {
+            captions.clipPrefixes.Add(clip);
+            captions.texts.Add(words);
+        }
     }
 
     /// <summary>A picture anchored at the top left, which no finger stops at.</summary>

@@ -26,6 +26,7 @@ public static class OptionKeys
     public static readonly OptionKey MusicVolume = new("OptMusicVolume", 0, 100, 10, 100);
     public static readonly OptionKey EffectsVolume = new("OptEffectsVolume", 0, 100, 10, 100);
     public static readonly OptionKey MuteInBackground = new("OptMuteInBackground", 0, 1, 1, 1);
+    public static readonly OptionKey Captions = new("OptCaptions", 0, 1, 1, 0);
 
     /// <summary>Set once the defaults are written.</summary>
     public const string DefaultsStored = "OptDefaultsStored";
@@ -36,7 +37,7 @@ public static class OptionKeys
     public static readonly OptionKey[] All =
     [
         FieldOfView, RenderScale, FullScreen, FrameCap, HeadBob, Gamma,
-        Sensitivity, InvertY, MasterVolume, MusicVolume, EffectsVolume, MuteInBackground,
+        Sensitivity, InvertY, MasterVolume, MusicVolume, EffectsVolume, MuteInBackground, Captions,
         .. Bindings,
     ];
 
