@@ -44,6 +44,7 @@ public static class GameCommandLine
         var options = new LaunchOptions
         {
             fullscreen = result.GetValue(Fullscreen),
+            windowed = result.GetValue(Windowed),
             width = result.GetValue(Width),
             height = result.GetValue(Height),
             seed = result.GetValue(Seed),
@@ -56,7 +57,7 @@ public static class GameCommandLine
             renderScale = result.GetValue(RenderScale),
             ads = ParseAdsMode(result.GetValue(Ads), errors),
         };
-        Check(options, result.GetValue(Windowed), sceneNames, errors);
+        Check(options, options.windowed, sceneNames, errors);
         return (errors.Count == 0 ? options : null, errors);
     }
 

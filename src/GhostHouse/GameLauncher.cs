@@ -6,6 +6,7 @@ using GhostHouse.Engine.Scenes;
 using GhostHouse.Engine.Settings;
 using GhostHouse.Game;
 using GhostHouse.Game.Interaction;
+using GhostHouse.Game.Options;
 using GhostHouse.Game.Player;
 using GhostHouse.Platform.Raylib;
 
@@ -35,6 +36,7 @@ public static class GameLauncher
         log.Info($"GhostHouse: seed {seed}");
         var settings = new SettingsStore(options.settingsPath ?? UserFolders.SettingsFile, log);
         GameSettings.Declare(settings);
+        StoreCommandLineOptions(options, settings);
 
         if (options.headless)
         {
@@ -71,6 +73,14 @@ public static class GameLauncher
             log.Error(e.Message);
             return 1;
         }
+    }
+
+    // What the command line asks for becomes the stored option, so the options screen shows it and keeps it.
+    private static void StoreCommandLineOptions(LaunchOptions options, SettingsStore settings)
+    {
+        OptionKeys.StoreDefaults(settings);
+        if (options.renderScale is { } scale) settings.SetInt(OptionKeys.RenderScale.name, OptionKeys.RenderScale.Clamp((int)MathF.Round(scale * 100f)));
+        if (options.fullscreen || options.windowed) settings.SetInt(OptionKeys.FullScreen.name, options.fullscreen ? 1 : 0);
     }
 
     // The game's answers to what the engine cannot know: the keys steer the stick, the crosshair knows what a tap reaches.

@@ -6,6 +6,7 @@ namespace GhostHouse;
 public sealed record LaunchOptions
 {
     public bool fullscreen { get; init; }
+    public bool windowed { get; init; }
     public int width { get; init; } = 1280;
     public int height { get; init; } = 720;
     public int? seed { get; init; }

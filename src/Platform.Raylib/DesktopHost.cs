@@ -49,7 +49,7 @@ public sealed class DesktopHost
             WindowIcon.Apply();
             windowedWidth = options.width;
             windowedHeight = options.height;
-            if (options.fullscreen) ToggleFullscreen();
+            if (options.fullscreen) world.screen.fullScreen = true;
             using var audio = new RaylibAudio(world.log);
             profile = new PassProfile(options.profile);
             var choice = options.renderScale is null ? new RenderScaleChoice() : null;
@@ -103,7 +103,8 @@ public sealed class DesktopHost
             // While the house ad is up it takes the mouse and keys; the game underneath hears nothing.
             if (AdOverlay.HandleInput(world.ads)) input.Suspend(world);
             else input.Feed(world);
-            if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (RL.IsKeyPressed(KeyMap.Device(world.input.bindings[InputAction.FullScreen]))) world.screen.fullScreen = !world.screen.fullScreen;
+            if (world.screen.fullScreen != RL.IsWindowFullscreen()) ToggleFullscreen();
             double now = clock.Elapsed.TotalSeconds;
             float delta = (float)(now - last);
             last = now;
@@ -114,7 +115,7 @@ public sealed class DesktopHost
             frame++;
             bool lastFrame = options.frames is { } n && frame >= n;
             if (lastFrame && options.screenshotPath is { } path) SaveScreenshot(path, failIsError: true);
-            else if (world.input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NextUserPath(options.screenshotFolder), failIsError: false);
+            else if (world.input.GetActionDown(InputAction.Screenshot)) SaveScreenshot(Screenshot.NextUserPath(options.screenshotFolder), failIsError: false);
             RL.EndDrawing();
             profile.Mark(PassProfile.Pass.Present);
             double end = clock.Elapsed.TotalSeconds;

@@ -9,8 +9,9 @@ namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
 /// Mouse and keyboard as the engine's touch input: the left button is touch 0 at the pointer
-/// (bottom-left origin, y up), keys are keys, Escape is the back key, and A/D, W/S and the arrows
-/// drive the "Horizontal" and "Vertical" axes. Only a click into the open game view (a look area
+/// (bottom-left origin, y up), keys are keys, the back key is the one bound to Back (Escape), and the
+/// walking keys of the key bindings (A/D, W/S unless rebound) and the arrows drive the "Horizontal" and
+/// "Vertical" axes; the tap key clicks like the left button while the pointer is captured. Only a click into the open game view (a look area
 /// shown, no UI under the pointer) captures the pointer; while it is captured, a click taps the
 /// screen centre, where the crosshair is, and mouse motion drives the look controls that are shown.
 /// Any menu or dialog over the view, Escape, and focus loss give the pointer back.
@@ -20,6 +21,7 @@ internal sealed class DesktopInput
     /// <summary>Gives the captured pointer back; while a menu is up it moves the keyboard's focus instead.</summary>
     public const KeyboardKey ReleaseKey = KeyboardKey.Tab;
 
+    private readonly GamepadInput gamepad = new();
     private bool captureOnRelease;
 
     public bool pointerCaptured { get; private set; }
@@ -36,8 +38,12 @@ internal sealed class DesktopInput
             if (RL.IsKeyPressed(device)) input.PressKey(key);
             if (RL.IsKeyReleased(device)) input.ReleaseKey(key);
         }
-        float horizontal = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
-        float vertical = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
+        var bindings = input.bindings;
+        float horizontal = Held(bindings[InputAction.WalkRight], KeyboardKey.Right) - Held(bindings[InputAction.WalkLeft], KeyboardKey.Left);
+        float vertical = Held(bindings[InputAction.WalkForward], KeyboardKey.Up) - Held(bindings[InputAction.WalkBack], KeyboardKey.Down);
+        var padLook = gamepad.Feed(world, RL.GetFrameTime());
+        // The pad's stick walks when the keys do not: the game's steering reads these axes then.
+        if (horizontal == 0f && vertical == 0f) (horizontal, vertical) = (gamepad.walk.X, gamepad.walk.Y);
         input.SetAxis("Horizontal", horizontal);
         input.SetAxis("Vertical", vertical);
 
@@ -49,16 +55,20 @@ internal sealed class DesktopInput
         var mouse = RL.GetMousePosition();
         var pointer = pointerCaptured ? world.screen.centre : new Vector2(mouse.X, height - mouse.Y);
         var delta = RL.GetMouseDelta();
-        lookDelta = pointerCaptured ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
+        lookDelta = (pointerCaptured ? new Vector2(delta.X, -delta.Y) : Vector2.Zero) + (world.ui.IsViewOpen() ? padLook : Vector2.Zero);
         FeedLook(world);
         world.ui.hoverPoint = pointerCaptured || input.IsTouchHeld(0) ? null : pointer;
 
-        if (RL.IsMouseButtonPressed(MouseButton.Left))
+        // The tap key is the left button, so the keyboard alone can open and pick up.
+        var tapKey = KeyMap.Device(bindings[InputAction.Tap]);
+        bool pressed = RL.IsMouseButtonPressed(MouseButton.Left) || (pointerCaptured && RL.IsKeyPressed(tapKey));
+        bool released = RL.IsMouseButtonReleased(MouseButton.Left) || RL.IsKeyReleased(tapKey);
+        if (pressed && !input.IsTouchHeld(0))
         {
             input.PressTouch(0, pointer);
             captureOnRelease = !pointerCaptured && IsIntoView(world, pointer);
         }
-        else if (RL.IsMouseButtonReleased(MouseButton.Left))
+        else if (released && input.IsTouchHeld(0))
         {
             input.ReleaseTouch(0, pointer);
             if (captureOnRelease) SetCapture(true);
@@ -111,5 +121,5 @@ internal sealed class DesktopInput
         else RL.EnableCursor();
     }
 
-    private static float Held(KeyboardKey a, KeyboardKey b) => RL.IsKeyDown(a) || RL.IsKeyDown(b) ? 1f : 0f;
+    private static float Held(Key bound, KeyboardKey arrow) => RL.IsKeyDown(KeyMap.Device(bound)) || RL.IsKeyDown(arrow) ? 1f : 0f;
 }

@@ -8,6 +8,18 @@ internal static class KeyMap
 {
     public static readonly (Key key, KeyboardKey device)[] All = Build();
 
+    private static readonly KeyboardKey[] Devices = ByKey();
+
+    /// <summary>The keyboard key that presses <paramref name="key"/> (none for <see cref="Key.None"/>).</summary>
+    public static KeyboardKey Device(Key key) => (uint)key < (uint)Devices.Length ? Devices[(int)key] : KeyboardKey.Null;
+
+    private static KeyboardKey[] ByKey()
+    {
+        var devices = new KeyboardKey[(int)Key.F12 + 1];
+        foreach (var (key, device) in All) devices[(int)key] = device;
+        return devices;
+    }
+
     private static (Key, KeyboardKey)[] Build()
     {
         var map = new List<(Key, KeyboardKey)>();

@@ -322,6 +322,7 @@ internal sealed class LitShader : IDisposable
             Raylib_cs.Raylib.SetShaderValue(shader, variant.seedLoc, film.seed, ShaderUniformDataType.Float);
             Raylib_cs.Raylib.SetShaderValue(shader, variant.vignetteLoc, film.vignette, ShaderUniformDataType.Float);
             Raylib_cs.Raylib.SetShaderValue(shader, variant.grainLoc, film.grain, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(shader, variant.brightnessLoc, film.shaderGamma, ShaderUniformDataType.Float);
         }
         if (shadow is not null)
         {

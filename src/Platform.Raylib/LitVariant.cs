@@ -27,6 +27,7 @@ internal sealed class LitVariant
         seedLoc = ShaderLoader.Location(shader, "seed");
         vignetteLoc = ShaderLoader.Location(shader, "vignette");
         grainLoc = ShaderLoader.Location(shader, "grain");
+        brightnessLoc = ShaderLoader.Location(shader, "brightness");
     }
 
     public Shader shader { get; }
@@ -50,6 +51,7 @@ internal sealed class LitVariant
     public int seedLoc { get; }
     public int vignetteLoc { get; }
     public int grainLoc { get; }
+    public int brightnessLoc { get; }
 
     /// <summary>Which setting of the view's uniforms it last received (see <see cref="LitShader"/>).</summary>
     public int sceneStamp { get; set; }

@@ -7,8 +7,9 @@ namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
 /// Scales the 3D pass up to the window with a vignette and moving film grain: after the flashlight
-/// the thing that makes the picture read as a film rather than a test render. At full resolution the
-/// lighting shader applies the same look as it draws, which saves this whole-window pass.
+/// the thing that makes the picture read as a film rather than a test render; last comes the
+/// player's brightness, the picture raised to 1 / gamma. At full resolution the lighting shader
+/// applies the same look as it draws, which saves this whole-window pass.
 /// </summary>
 internal sealed class PostEffect : IDisposable
 {
@@ -37,6 +38,7 @@ internal sealed class PostEffect : IDisposable
         uniform float seed;
         uniform float vignette;
         uniform float grain;
+        uniform float brightness;
         float hash(vec2 p)
         {
             p = fract(p * vec2(443.897, 441.423));
@@ -50,7 +52,8 @@ internal sealed class PostEffect : IDisposable
             float n = hash(floor(gl_FragCoord.xy) + seed) - 0.5;
             // Grain shows most in the mid tones, as on film; pure black stays black.
             float luma = dot(c, vec3(0.299, 0.587, 0.114));
-            return c + n * grain * (0.35 + luma);
+            c += n * grain * (0.35 + luma);
+            return pow(max(c, vec3(0.0)), vec3(1.0 / brightness));
         }
 
         """;
@@ -70,7 +73,7 @@ internal sealed class PostEffect : IDisposable
         }
         """;
 
-    private readonly int resolutionLoc, seedLoc, vignetteLoc, grainLoc;
+    private readonly int resolutionLoc, seedLoc, vignetteLoc, grainLoc, brightnessLoc;
 
     public PostEffect(EngineLog log)
     {
@@ -79,6 +82,7 @@ internal sealed class PostEffect : IDisposable
         seedLoc = ShaderLoader.Location(shader, "seed");
         vignetteLoc = ShaderLoader.Location(shader, "vignette");
         grainLoc = ShaderLoader.Location(shader, "grain");
+        brightnessLoc = ShaderLoader.Location(shader, "brightness");
     }
 
     public Shader shader { get; }
@@ -93,6 +97,12 @@ internal sealed class PostEffect : IDisposable
     /// <summary>This frame's grain.</summary>
     public float seed { get; private set; }
 
+    /// <summary>The brightness setting, a gamma: 1 leaves the picture as drawn.</summary>
+    public float gamma { get; set; } = 1f;
+
+    /// <summary>The gamma as the shaders take it, kept in a range that cannot blank the picture.</summary>
+    public float shaderGamma => Math.Clamp(gamma, 0.1f, 10f);
+
     /// <summary>Draws the scene texture over the whole window (render textures are stored upside down).</summary>
     public void Present(Texture2D scene, int windowWidth, int windowHeight)
     {
@@ -100,6 +110,7 @@ internal sealed class PostEffect : IDisposable
         RL.SetShaderValue(shader, seedLoc, seed, ShaderUniformDataType.Float);
         RL.SetShaderValue(shader, vignetteLoc, vignette, ShaderUniformDataType.Float);
         RL.SetShaderValue(shader, grainLoc, grain, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, brightnessLoc, shaderGamma, ShaderUniformDataType.Float);
         RL.BeginShaderMode(shader);
         RL.DrawTexturePro(scene, new Rectangle(0, 0, scene.Width, -scene.Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         RL.EndShaderMode();

@@ -57,15 +57,20 @@ internal sealed class WorldRenderer : IDisposable
         material = RL.LoadMaterialDefault();
     }
 
-    /// <summary>Share of the window's width and height the 3D pass draws at (1 = full resolution).</summary>
+    /// <summary>Share of the window's width and height the 3D pass draws at (1 = full resolution), unless the world asks for its own.</summary>
     public float renderScale { get; set; } = 1f;
 
     /// <summary>Whether the last <see cref="Render"/> drew a camera into the window.</summary>
     public bool drewView { get; private set; }
 
+    // The world's render scale (the options) when it sets one, read each frame.
+    private float sceneScale;
+
     public void Render(World world)
     {
         var scene = world.rendering;
+        sceneScale = scene.renderScale > 0f ? scene.renderScale : renderScale;
+        post.gamma = scene.gamma;
         statics.Sync(scene);
         Gather(scene);
         // The flashlight takes the first spot slot for every camera, the one its shadow map belongs to.
@@ -83,7 +88,7 @@ internal sealed class WorldRenderer : IDisposable
         int width = world.screen.width, height = world.screen.height;
         // At full resolution the cameras draw straight into the window and take the film look as
         // they shade: a whole-window copy less.
-        bool direct = Math.Clamp(renderScale, 0.1f, 1f) >= 1f;
+        bool direct = Math.Clamp(sceneScale, 0.1f, 1f) >= 1f;
         post.NextFrame();
         bool screenDrawn = false;
         foreach (var camera in ordered)
@@ -244,7 +249,7 @@ internal sealed class WorldRenderer : IDisposable
 
     private void EnsureSceneTarget(int width, int height)
     {
-        float scale = Math.Clamp(renderScale, 0.1f, 1f);
+        float scale = Math.Clamp(sceneScale, 0.1f, 1f);
         int w = Math.Max(1, (int)MathF.Round(width * scale));
         int h = Math.Max(1, (int)MathF.Round(height * scale));
         if (hasSceneTarget && sceneTarget.Texture.Width == w && sceneTarget.Texture.Height == h) return;

@@ -16,7 +16,9 @@ public static class HeadBobClips
     public const float WalkSway = 0.02f;
     private const int Keys = 16;
 
-    public static AnimationClip Walk(Vector3 rest)
+    public const string BobPath = "Bob";
+
+    public static AnimationClip Walk()
     {
         var times = new float[Keys + 1];
         var positions = new Vector3[Keys + 1];
@@ -26,15 +28,15 @@ public static class HeadBobClips
             times[k] = phase * WalkCycleSeconds;
             // Lowest at a quarter and three quarters of the cycle, as each foot lands.
             float dip = WalkDip * (0.5f + 0.5f * MathF.Cos(4f * MathF.PI * phase)) - WalkDip;
-            positions[k] = rest + new Vector3(WalkSway * MathF.Sin(2f * MathF.PI * phase), dip, 0f);
+            positions[k] = new Vector3(WalkSway * MathF.Sin(2f * MathF.PI * phase), dip, 0f);
         }
         return new AnimationClip(ClipNames.HeadBobNy, WalkCycleSeconds, WrapMode.Loop)
-            .Add(new PositionTrack("", times, positions))
+            .Add(new PositionTrack(BobPath, times, positions))
             .AddEvent(WalkCycleSeconds * 0.25f, "step")
             .AddEvent(WalkCycleSeconds * 0.75f, "step");
     }
 
-    public static AnimationClip Breath(Vector3 rest) =>
+    public static AnimationClip Breath() =>
         new AnimationClip(ClipNames.HeadBobAnimation, 4f, WrapMode.Loop)
-            .Add(new PositionTrack("", [0f, 2f, 4f], [rest, rest + new Vector3(0f, 0.01f, 0f), rest]));
+            .Add(new PositionTrack(BobPath, [0f, 2f, 4f], [Vector3.Zero, new Vector3(0f, 0.01f, 0f), Vector3.Zero]));
 }

@@ -1,5 +1,6 @@
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Content.Options;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Content.Player;
@@ -27,4 +28,5 @@ public sealed class PlayerHud
     public required SceneObject optionsMenu;
     public required Slider sensitivitySlider;
     public required saveSensitivityData sensitivity;
+    public required OptionsScreen options;
 }

@@ -1,17 +1,20 @@
 using System.Numerics;
 using GhostHouse.Content.Map;
+using GhostHouse.Content.Options;
+using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
 using GhostHouse.Game.Flow;
+using GhostHouse.Game.Options;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Content.Player;
 
 /// <summary>
 /// The game scene's HUD: the movement joystick bottom left, an invisible look area over the right of
-/// the screen, the options button and its menu with the sensitivity slider, the map button (the map screen
+/// the screen, the options button and its menu with the sensitivity slider and the way to the full options screen, the map button (the map screen
 /// binds it), and the inventory (the code-piece and key counters top left, the cellar key and crowbar
 /// pictures below them, hidden until carried).
 /// </summary>
@@ -50,14 +53,19 @@ public static class PlayerHudBuilder
         var mapClick = map.AddComponent(new Button());
         map.SetActive(false);
 
-        var (menu, slider) = OptionsMenu(world, canvas, sensitivity, stick, map);
+        var (menu, slider, more) = OptionsMenu(world, canvas, sensitivity, stick, map);
         var optionButton = Element(world, "OptionButton", canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-56f, -56f));
         optionButton.AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.1f, 0.45f) });
         var optionLabel = Element(world, "Label", optionButton, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         optionLabel.AddComponent(new Text { text = "II", fontSize = 34f, color = new Color(0.85f, 0.82f, 0.75f), raycastTarget = false });
         var open = optionButton.AddScript<ClickOptionButtun>();
         (open.optionMenu, open.joystick, open.mapButton) = (menu, stick, map);
-        optionButton.AddComponent(new Button()).onClick.Bind(open, nameof(ClickOptionButtun.clickOption));
+        var optionClick = optionButton.AddComponent(new Button());
+        optionClick.onClick.Bind(open, nameof(ClickOptionButtun.clickOption));
+        var shortcuts = canvas.AddScript<KeyShortcuts>();
+        (shortcuts.mapButton, shortcuts.optionButton) = (mapClick, optionClick);
+
+        Captions(world, canvas);
 
         var counter = HudImage(world, canvas, "CounterText", HudPictures.PieceCounter(0), new Vector2(320f, 64f), new Vector2(190f, -52f));
         var keyCounter = HudImage(world, canvas, "KeyCounterText", HudPictures.KeyNumber(0), new Vector2(144f, 48f), new Vector2(102f, -112f));
@@ -67,6 +75,7 @@ public static class PlayerHudBuilder
         crowbar.sceneObject.SetActive(false);
         // The options lie over every other control: they cover them from the pointer and the focus.
         menu.transform.SetParent(canvas.transform, false);
+        var screen = OptionsScreenBuilder.Build(world, canvas, menu, more, slider);
 
         return new PlayerHud
         {
@@ -85,10 +94,11 @@ public static class PlayerHudBuilder
             optionsMenu = menu,
             sensitivitySlider = slider,
             sensitivity = sensitivity,
+            options = screen,
         };
     }
 
-    private static (SceneObject menu, Slider slider) OptionsMenu(World world, SceneObject canvas, saveSensitivityData sensitivity, SceneObject joystick, SceneObject map)
+    private static (SceneObject menu, Slider slider, Button more) OptionsMenu(World world, SceneObject canvas, saveSensitivityData sensitivity, SceneObject joystick, SceneObject map)
     {
         var menu = Element(world, "optionsMenu", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         menu.AddComponent(new Image { color = new Color(0f, 0f, 0f, 0.75f) });
@@ -120,8 +130,14 @@ public static class PlayerHudBuilder
         var shut = corner.AddScript<CloseOptionMenu>();
         shut.optionMenu = menu;
         CloseBinding(corner, shut, nameof(CloseOptionMenu.closeOptionMenu), sensitivity);
+        // Every other option lives on the full options screen, opened in place of this menu.
+        var more = Element(world, "MoreOptionsButton", menu, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(220f, 64f), new Vector2(0f, -260f));
+        more.AddComponent(new Image { color = new Color(0.2f, 0.18f, 0.16f, 0.95f) });
+        var moreLabel = Element(world, "Label", more, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        moreLabel.AddComponent(new Text { text = "More options", fontSize = 30f, color = new Color(0.88f, 0.84f, 0.76f), raycastTarget = false });
+        var moreButton = more.AddComponent(new Button());
         menu.SetActive(false);
-        return (menu, slider);
+        return (menu, slider, moreButton);
     }
 
     // Every way out of the options keeps the sensitivity the player set, for the next game too.
@@ -130,6 +146,33 @@ public static class PlayerHudBuilder
         var click = button.AddComponent(new Button()).onClick;
         click.Bind(closer, method);
         click.Bind(sensitivity, nameof(saveSensitivityData.SaveData));
+    }
+
+    // The cues worth a caption, by the library's clip names (a group's name is its clips' prefix).
+    private static readonly (string clip, string text)[] CaptionTexts =
+    [
+        (SoundKeys.DoorSlam, "a door slams"), (SoundKeys.DoorOpen, "a door opens"), (SoundKeys.DoorClose, "a door closes"),
+        (SoundKeys.DoorLocked, "locked"), (SoundKeys.DoorUnlock, "a lock turns"), (SoundKeys.Creak, "something creaks"),
+        (SoundKeys.VethrissaScream, "a scream"), (SoundKeys.EatScream, "a scream"), (SoundKeys.VethrissaWalk, "footsteps"),
+        (SoundKeys.PresenceSteps, "her footsteps"), (SoundKeys.PresenceBreaths, "her breathing"), (SoundKeys.VethrissaBreath, "breathing"),
+        (SoundKeys.SeeSound, "she has seen you"), (SoundKeys.EnemySighted, "she has seen you"), (SoundKeys.ScaryBang, "a bang"),
+        (SoundKeys.Boom, "a crash"), (SoundKeys.FlyingHink, "something flies at you"), (SoundKeys.BreakBoards, "boards break"),
+        (SoundKeys.Flicker, "a light flickers"), (SoundKeys.LightSwitch, "a switch clicks"), (SoundKeys.FallGround, "a fall"),
+        (SoundKeys.SpiderAway, "something scuttles away"),
+    ];
+
+    /// <summary>The captions line above the bottom edge, over everything but the menus.</summary>
+    private static void Captions(World world, SceneObject canvas)
+    {
+        var line = Element(world, "Captions", canvas, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(900f, 44f), new Vector2(0f, 110f));
+        var text = line.AddComponent(new Text { fontSize = 28f, color = new Color(0.95f, 0.93f, 0.88f), raycastTarget = false });
+        var captions = line.AddScript<SoundCaptions>();
+        captions.caption = text;
+        foreach (var (clip, words) in CaptionTexts)
+        {
+            captions.clipPrefixes.Add(clip);
+            captions.texts.Add(words);
+        }
     }
 
     /// <summary>A picture anchored at the top left, which no finger stops at.</summary>

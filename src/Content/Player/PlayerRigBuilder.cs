@@ -7,6 +7,7 @@ using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Game;
+using GhostHouse.Game.Options;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Content.Player;
@@ -65,8 +66,8 @@ public static class PlayerRigBuilder
         var bobHolder = world.CreateObject("HeadBob", player.transform);
         bobHolder.transform.localPosition = HeadRest;
         var bob = bobHolder.AddComponent(new AnimationPlayer());
-        bob.AddClip(HeadBobClips.Walk(HeadRest));
-        bob.AddClip(HeadBobClips.Breath(HeadRest));
+        bob.AddClip(HeadBobClips.Walk());
+        bob.AddClip(HeadBobClips.Breath());
         bobHolder.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.7f });
         var footsteps = bobHolder.AddScript<Footsteps>();
         footsteps.footstepConcrete.AddRange(sounds.Group(SoundKeys.FootstepsConcrete));
@@ -75,7 +76,11 @@ public static class PlayerRigBuilder
         footsteps.footstepTrappa.AddRange(sounds.Group(SoundKeys.FootstepsStairs));
         footsteps.headBob = bobHolder;
 
-        var head = world.CreateObject("Head", bobHolder.transform);
+        // The clips move "Bob"; the head rides on it, or on the holder itself while head bob is off.
+        var bobbing = world.CreateObject(HeadBobClips.BobPath, bobHolder.transform);
+        var head = world.CreateObject("Head", bobbing.transform);
+        var headBobOption = head.AddScript<HeadBobOption>();
+        (headBobOption.bobbing, headBobOption.still) = (bobbing.transform, bobHolder.transform);
         var cameraObject = world.CreateObject(ObjectNames.MainCamera, head.transform);
         cameraObject.tag = "MainCamera";
         var camera = cameraObject.AddComponent(new Camera
@@ -86,6 +91,7 @@ public static class PlayerRigBuilder
             backgroundColor = new Color(0.005f, 0.006f, 0.01f),
         });
         cameraObject.AddComponent(new AudioListener());
+        hud.options.applier.playerCamera = camera;
         var torch = world.CreateObject("Flashlight", cameraObject.transform);
         torch.transform.localPosition = new Vector3(0.22f, -0.2f, 0.05f);
         torch.transform.localEulerAngles = new Vector3(2f, -2f, 0f);

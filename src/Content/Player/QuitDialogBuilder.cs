@@ -44,6 +44,8 @@ public static class QuitDialogBuilder
         back.optionsMenu = hud.optionsMenu;
         back.optionButton = hud.optionButton;
         back.mapButton = hud.mapButton;
+        back.screensOver.AddRange([hud.options.panel, hud.options.keysPanel]);
+        back.screenBackButtons.AddRange([hud.options.back, hud.options.keysBack]);
 
         var sure = DialogParts.Panel(world, "AreYouSureText", hud.canvas, 0.75f);
         DialogParts.Line(world, "Question", sure, "Back to the menu? The house forgets what you found.", 34f, new Vector2(0f, 90f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Content.Options;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Hosting;
@@ -13,10 +14,10 @@ namespace GhostHouse.Content.Scenes;
 
 /// <summary>
 /// The menu: the moonlit house behind, the title, and its panels, one shown at a time — the head
-/// panel (Play, Help, More games, Quit, Privacy), the difficulty panel (Easy, Medium, Hard, Back) with
+/// panel (Play, Help, More games, Quit, Privacy and Options), the difficulty panel (Easy, Medium, Hard, Back) with
 /// the loading text, the help panel (the game and its controls, OK), the quit question the back key
 /// asks on the head panel and the consent question for the ads (Accept, Reject, More info), asked
-/// on the first start and again from Privacy. The menu music plays. The scene starts the ads service
+/// on the first start and again from Privacy, and the options screen. The menu music plays. The scene starts the ads service
 /// and resets time and sound whenever it loads.
 /// </summary>
 public static class MenuScene
@@ -49,7 +50,7 @@ public static class MenuScene
         board.clickSound = sounds[SoundKeys.Click];
         board.diffclickSound = sounds[SoundKeys.DifficultyClick];
         var music = world.CreateObject("MusicManager");
-        music.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.2f });
+        music.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.2f, category = SoundCategory.Music });
         music.AddScript<MusicManager>().musicClips.AddRange(sounds.Group(SoundKeys.Music));
 
         var canvas = world.CreateObject("MenuCanvas");
@@ -57,16 +58,18 @@ public static class MenuScene
         var veil = world.CreateObject("Veil", canvas.transform);
         veil.AddComponent(new RectTransform()).Stretch();
         veil.AddComponent(new Image { color = Veil, raycastTarget = false });
-        Label(world, canvas, "Title", "GHOST HOUSE", new Vector2(0f, 250f), new Vector2(1000f, 130f), 104f, Pale);
-        Bar(world, canvas, "TitleRule", new Vector2(0f, 182f), new Vector2(420f, 3f));
-        Label(world, canvas, "Subtitle", "she is waiting in the cellar", new Vector2(0f, 148f), new Vector2(800f, 40f), 28f, Blood);
+        var title = Label(world, canvas, "Title", "GHOST HOUSE", new Vector2(0f, 250f), new Vector2(1000f, 130f), 104f, Pale);
+        var rule = Bar(world, canvas, "TitleRule", new Vector2(0f, 182f), new Vector2(420f, 3f));
+        var subtitle = Label(world, canvas, "Subtitle", "she is waiting in the cellar", new Vector2(0f, 148f), new Vector2(800f, 40f), 28f, Blood);
 
         var head = Panel(world, canvas, "HeadMenu");
         var play = MenuButton(world, head, "PlayButton", "PLAY", 0);
         var help = MenuButton(world, head, "HelpButton", "HELP", 1);
         var more = MenuButton(world, head, "MoreGamesButton", "MORE GAMES", 2);
         var quit = MenuButton(world, head, "QuitButton", "QUIT", 3);
-        var privacy = MenuButton(world, head, "PrivacyButton", "PRIVACY", 4);
+        // The last row holds two, so the rows above keep their places on an 800 x 600 window too.
+        var privacy = MenuButton(world, head, "PrivacyButton", "PRIVACY", 4, -135f, 250f);
+        var optionsButton = MenuButton(world, head, "OptionsButton", "OPTIONS", 4, 135f, 250f);
 
         var difficulty = Panel(world, canvas, "DifficultyMenu");
         Label(world, difficulty, "DifficultyHeading", "How fast does her gaze kill?", new Vector2(0f, 85f), new Vector2(800f, 40f), 28f, Dim);
@@ -142,10 +145,13 @@ public static class MenuScene
         (stay.helpsceneMenu, stay.MenuButtons, stay.ljudHolder) = (question, head, sounding);
         Bind(no, stay, nameof(ClickOkButton.clickOK));
 
+        // The title would show through the options' sheet: it steps aside while they are open.
+        var options = OptionsScreenBuilder.Build(world, canvas, head, Button(optionsButton), null, title, rule, subtitle);
+
         var backKey = canvas.AddScript<MenuBackKey>();
         // On the consent question the back key declines: the safe answer, and an answer all the same.
-        backKey.panels.AddRange([question, helpPanel, difficulty, consent]);
-        backKey.backButtons.AddRange([Button(no), Button(ok), Button(back), Button(reject)]);
+        backKey.panels.AddRange([question, helpPanel, difficulty, consent, options.panel, options.keysPanel]);
+        backKey.backButtons.AddRange([Button(no), Button(ok), Button(back), Button(reject), options.back, options.keysBack]);
         (backKey.headMenu, backKey.quitQuestion, backKey.ljudHolder) = (head, question, sounding);
     }
 
@@ -160,7 +166,7 @@ public static class MenuScene
             "",
             "W A S D or arrows \u2014 walk        Mouse \u2014 look around",
             "Click into the house \u2014 take the mouse; click \u2014 open, pick up",
-            "Tab \u2014 free the mouse      Esc \u2014 quit dialog      II \u2014 options",
+            "Tab \u2014 free the mouse      Esc \u2014 quit dialog      O or II \u2014 options",
         ];
         // A darker sheet under the lines, so the bricks behind do not tangle with the letters.
         var sheet = world.CreateObject("HelpSheet", panel.transform);
@@ -221,10 +227,11 @@ public static class MenuScene
         return o;
     }
 
-    private static void Bar(World world, SceneObject parent, string name, Vector2 at, Vector2 size)
+    private static SceneObject Bar(World world, SceneObject parent, string name, Vector2 at, Vector2 size)
     {
         var o = world.CreateObject(name, parent.transform);
         o.AddComponent(new RectTransform { anchoredPosition = at, sizeDelta = size });
         o.AddComponent(new Image { color = DimRed, raycastTarget = false });
+        return o;
     }
 }

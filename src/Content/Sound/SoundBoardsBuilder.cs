@@ -39,7 +39,7 @@ public static class SoundBoardsBuilder
         var effects = Effects(world, sounds, "SoundEffects", near);
 
         var musicObject = world.CreateObject("MusicManager");
-        musicObject.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.18f });
+        musicObject.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.18f, category = SoundCategory.Music });
         var music = musicObject.AddScript<MusicManager>();
         music.musicClips.AddRange(sounds.Group(SoundKeys.Music));
 

@@ -55,6 +55,9 @@ public sealed class AudioSource : Component
 
     public bool loop;
 
+    /// <summary>Which of the player's volumes (music or effects) this source's voices follow.</summary>
+    public SoundCategory category = SoundCategory.Effects;
+
     /// <summary>Starts the clip whenever the object becomes active.</summary>
     public bool playOnAwake = true;
 

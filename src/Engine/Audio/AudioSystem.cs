@@ -20,6 +20,8 @@ public sealed class AudioSystem
     private int snapshotCount;
     private int nextId = 1;
     private float volumeValue = 1f;
+    private float musicValue = 1f;
+    private float effectsValue = 1f;
     private EngineLog? log;
     private bool warnedNoListener;
     private bool warnedFull;
@@ -45,13 +47,29 @@ public sealed class AudioSystem
         get => volumeValue;
         set
         {
-            if (float.IsNaN(value))
-            {
-                log?.Warning($"audio: the listener volume can't be NaN; it stays {volumeValue}");
-                return;
-            }
-            volumeValue = Math.Clamp(value, 0f, 1f);
+            volumeValue = CheckedVolume(value, volumeValue, "listener");
         }
+    }
+
+    private float CheckedVolume(float value, float old, string which)
+    {
+        if (!float.IsNaN(value)) return Math.Clamp(value, 0f, 1f);
+        log?.Warning($"audio: the {which} volume can't be NaN; it stays {old}");
+        return old;
+    }
+
+    /// <summary>The music's volume, 0..1, multiplying into the voices of music sources (over the global volume).</summary>
+    public float musicVolume
+    {
+        get => musicValue;
+        set => musicValue = CheckedVolume(value, musicValue, "music");
+    }
+
+    /// <summary>The effects' volume, 0..1, multiplying into the voices of every other source.</summary>
+    public float effectsVolume
+    {
+        get => effectsValue;
+        set => effectsValue = CheckedVolume(value, effectsValue, "effects");
     }
 
     /// <summary>The voices as the last audio step left them, in the order they started.</summary>
@@ -205,7 +223,8 @@ public sealed class AudioSystem
             distanceGain = Spatializer.Rolloff(s.rolloffMode, offset.Length(), s.minDistance, s.maxDistance);
             spatialPan = Spatializer.Pan(offset, ear.right);
         }
-        v.gain = s.volume * v.volumeScale * (1f + (distanceGain - 1f) * blend) * volumeValue;
+        v.gain = s.volume * v.volumeScale * (1f + (distanceGain - 1f) * blend) * volumeValue
+            * (s.category == SoundCategory.Music ? musicValue : effectsValue);
         v.pan = s.panStereo + (spatialPan - s.panStereo) * blend;
     }
 

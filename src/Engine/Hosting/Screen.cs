@@ -14,6 +14,9 @@ public sealed class Screen
     /// <summary>Refresh rate of the current resolution in Hz.</summary>
     public int refreshRate { get; internal set; } = 60;
 
+    /// <summary>Whether the game asks for the full screen; the platform follows it (and F11 flips it).</summary>
+    public bool fullScreen { get; set; }
+
     /// <summary>Set by the platform when the window size or display changes.</summary>
     public void Report(int newWidth, int newHeight, int newRefreshRate)
     {

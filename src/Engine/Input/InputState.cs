@@ -49,8 +49,17 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => wentUp[(int)key];
 
-    /// <summary>The phone's back key went down this frame (Escape on the desktop).</summary>
-    public bool backKeyDown => wentDown[(int)Key.Escape];
+    /// <summary>The phone's back key went down this frame (on the desktop the key bound to Back, Escape unless rebound).</summary>
+    public bool backKeyDown => wentDown[(int)bindings[InputAction.Back]];
+
+    /// <summary>Which key does what; the options rebind them.</summary>
+    public KeyBindings bindings { get; } = new();
+
+    /// <summary>The key bound to <paramref name="action"/> is held.</summary>
+    public bool GetAction(InputAction action) => held[(int)bindings[action]];
+
+    /// <summary>The key bound to <paramref name="action"/> went down this frame.</summary>
+    public bool GetActionDown(InputAction action) => wentDown[(int)bindings[action]];
 
     /// <summary>A named axis, -1..1; 0 when nothing drives it.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;

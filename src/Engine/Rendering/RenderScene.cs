@@ -19,6 +19,12 @@ public sealed class RenderScene
     /// <summary>Multiplies every light; the brightness setting writes it.</summary>
     public float exposure { get; set; } = 1f;
 
+    /// <summary>Share of the window the 3D view is drawn at, 0.25..1; 0 keeps the platform's own choice.</summary>
+    public float renderScale { get; set; }
+
+    /// <summary>The final pass raises the picture to 1 / gamma: above 1 brightens the shadows, below 1 darkens them.</summary>
+    public float gamma { get; set; } = 1f;
+
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Light> Lights => lights;

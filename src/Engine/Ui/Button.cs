@@ -15,6 +15,9 @@ public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHan
 
     public bool interactable = true;
 
+    /// <summary>A value this button sets (an option): with the key focus on it, Left and Right step it instead of moving the focus.</summary>
+    public IValueStepper? stepper;
+
     /// <summary>A finger went down on it and has not been lifted.</summary>
     public bool isPressed { get; private set; }
 

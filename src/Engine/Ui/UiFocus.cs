@@ -8,7 +8,8 @@ namespace GhostHouse.Engine.Ui;
 /// Keyboard focus among the buttons the pointer could reach: active, interactable, and not covered
 /// by another element at their centre, so a dialog over a panel takes the focus to itself. The order
 /// is the reading order, top to bottom then left to right. Tab and Down or Right move on, Shift+Tab
-/// and Up or Left move back, Enter or Space clicks. While the game's view is open (a look area
+/// and Up or Left move back, Enter or Space clicks; on a button with a <see cref="Button.stepper"/> Left and
+/// Right step its value instead. While the game's view is open (a look area
 /// uncovered) the keys steer the player instead, and a pointer press hides the focus until the keys
 /// are used again. The platform draws the focus as an outline while <see cref="shown"/>.
 /// </summary>
@@ -21,6 +22,9 @@ public sealed class UiFocus
 
     /// <summary>The keys have moved the focus since the last pointer press: the outline is drawn.</summary>
     public bool shown { get; private set; }
+
+    /// <summary>A control is listening for a key (a binding being set): the keys move no focus and press nothing.</summary>
+    public bool held { get; set; }
 
     /// <summary>The reachable buttons in focus order, as of the last frame (for tests and the platform).</summary>
     public int count => order.Count;
@@ -44,10 +48,17 @@ public sealed class UiFocus
             return;
         }
         CollectOrder(drawList, ui);
+        if (held) return;
         int at = IndexOf(focused);
         if (at < 0) focused = null;
         if (order.Count == 0) return;
 
+        if (shown && focused?.stepper is { } stepper && (input.GetKeyDown(Key.LeftArrow) || input.GetKeyDown(Key.RightArrow)))
+        {
+            int direction = input.GetKeyDown(Key.LeftArrow) ? -1 : 1;
+            focused.world.guard.Invoke(focused, "stepper", (stepper, direction), static s => s.stepper.Step(s.direction));
+            return;
+        }
         bool back = input.GetKeyDown(Key.UpArrow) || input.GetKeyDown(Key.LeftArrow) || (input.GetKeyDown(Key.Tab) && (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)));
         bool next = !back && (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.DownArrow) || input.GetKeyDown(Key.RightArrow));
         bool press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);

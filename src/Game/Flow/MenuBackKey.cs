@@ -19,7 +19,7 @@ public class MenuBackKey : Script
 
     public override void onTick()
     {
-        if (world.input.GetKeyDown(Key.Escape)) pressBack();
+        if (world.input.backKeyDown && !world.ui.focus.held) pressBack();
     }
 
     public virtual void pressBack()

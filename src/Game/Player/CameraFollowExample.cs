@@ -1,3 +1,5 @@
+using GhostHouse.Game.Options;
+
 namespace GhostHouse.Game.Player;
 
 /// <summary>Looking around: the look control's axes turn the body (yaw) and tilt the head (pitch).</summary>
@@ -28,7 +30,7 @@ public class CameraFollowExample : Script
         YawSpeed = SensData!.sliderValue;
         if (RotateJoystick == null) return;
         float a = RotateJoystick.GetAxis("Horizontal");
-        float b = RotateJoystick.GetAxis("Vertical");
+        float b = RotateJoystick.GetAxis("Vertical") * (OptionKeys.IsOn(world.settings, OptionKeys.InvertY) ? -1f : 1f);
         float dt = world.time.deltaTime;
         rotationx += dt * (b * PitchSpeed * 5f);
         player!.Rotate(0f, dt * (a * YawSpeed * 5f), 0f);

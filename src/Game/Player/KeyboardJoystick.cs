@@ -3,7 +3,7 @@ using GhostHouse.Engine.Input;
 namespace GhostHouse.Game.Player;
 
 /// <summary>
-/// WASD and the arrow keys steer the on-screen movement joystick as a thumb would: its direction and
+/// The walking keys (WASD unless rebound) and the arrow keys, or the movement axes when no key is held, steer the on-screen movement joystick as a thumb would: its direction and
 /// its knob, only while the joystick is shown. A finger on the joystick wins. It runs as the input
 /// model's steering at the input step, so every script of the frame sees the keys' direction.
 /// </summary>
@@ -45,11 +45,16 @@ public sealed class KeyboardJoystick : IInputSteering
         stick.joystickImage!.rectTransform.anchoredPosition = direction * size / offset;
     }
 
-    private static Vector2 KeysDirection(InputState input) => new(
-        Held(input, Key.D, Key.RightArrow) - Held(input, Key.A, Key.LeftArrow),
-        Held(input, Key.W, Key.UpArrow) - Held(input, Key.S, Key.DownArrow));
+    // The keys, or when none is held the movement axes (a gamepad's stick on the desktop).
+    private static Vector2 KeysDirection(InputState input)
+    {
+        var keys = new Vector2(
+            Held(input, InputAction.WalkRight, Key.RightArrow) - Held(input, InputAction.WalkLeft, Key.LeftArrow),
+            Held(input, InputAction.WalkForward, Key.UpArrow) - Held(input, InputAction.WalkBack, Key.DownArrow));
+        return keys != Vector2.Zero ? keys : new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
+    }
 
-    private static float Held(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
+    private static float Held(InputState input, InputAction action, Key arrow) => input.GetAction(action) || input.GetKey(arrow) ? 1f : 0f;
 
     // Hidden joysticks count too: showing one again must find it steerable.
     private static NewJoystickScript? Find(World world)

@@ -130,4 +130,29 @@ public class FocusTests
         Assert.Empty(f.clicks);
         Assert.True(f.host.world.ui.IsViewOpen());
     }
+
+    private sealed class Counter : IValueStepper
+    {
+        public int value;
+
+        public void Step(int direction) => value += direction;
+    }
+
+    [Fact]
+    public void Left_and_right_step_the_value_of_a_focused_button_that_has_one_and_move_the_focus_elsewhere()
+    {
+        var f = Build();
+        var counter = new Counter();
+        f.buttons["MiddleLeft"].stepper = counter;
+        Key(f, Engine.Input.Key.DownArrow);
+        Key(f, Engine.Input.Key.DownArrow);
+        Key(f, Engine.Input.Key.RightArrow);
+        Key(f, Engine.Input.Key.RightArrow);
+        Key(f, Engine.Input.Key.LeftArrow);
+        Assert.Equal(("MiddleLeft", 1), (Focused(f), counter.value));
+        Key(f, Engine.Input.Key.DownArrow);
+        Key(f, Engine.Input.Key.RightArrow);
+        Assert.Equal(("Bottom", 1), (Focused(f), counter.value));
+        Assert.Empty(f.clicks);
+    }
 }
