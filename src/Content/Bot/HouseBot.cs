@@ -37,8 +37,8 @@ public sealed class HouseBot
     private const float StuckSeconds = 5f;
     private const int Replans = 4;
     private const float StandNearest = 0.55f;
-    private const float Reach = TapRay.Reach - 0.2f;
-    private static readonly float LowestLookTangent = MathF.Tan(27f * MathF.PI / 180f);
+    private const float Reach = TapRay.Reach - 0.15f;
+    private static readonly float LowestLookTangent = MathF.Tan(29f * MathF.PI / 180f);
     private const float DoorStandDistance = 1.25f;
     private const float OpenLeafDegrees = 30f;
     private const float LeafClearance = 0.42f;
@@ -57,6 +57,7 @@ public sealed class HouseBot
     private bool evading;
     private bool inHouse;
     private bool relaxed;
+    private float eyeHeight;
     private Vector3 lastWaypoint;
     private float clock;
 
@@ -76,6 +77,9 @@ public sealed class HouseBot
 
     /// <summary>Simulated seconds from the house's first frame to the menu after the ending.</summary>
     public float houseSeconds { get; private set; }
+
+    /// <summary>The placements of the house it played, read once the house had started (see <see cref="ReadPlacements"/>).</summary>
+    public (int crowbar, int pieces, int keyPlace) placements { get; private set; }
 
     /// <summary>What the bot did last, for the failure message.</summary>
     public string step { get; private set; } = "starting";
@@ -111,6 +115,7 @@ public sealed class HouseBot
         WaitFor(() => world.Find("Joystick")?.GetScript<NewJoystickScript>() is { isActiveAndEnabled: true }, 15f);
         Frames(3);
         Meet();
+        placements = ReadPlacements(world);
 
         while (Remaining("code").Count > 0 || Remaining("key").Count > 0)
         {
@@ -118,7 +123,7 @@ public sealed class HouseBot
             if (!TakeNearest(wanted))
             {
                 if (Remaining("code").Count == 0) break;
-                throw Stuck($"no way to the {Remaining("code").Count} pieces left, first at {Describe(Remaining("code")[0])}, with {counts.keys} keys");
+                throw Stuck($"no way to the {Remaining("code").Count} pieces left, first at {Describe(Remaining("code")[0])}, with {counts.keys} keys{WhatCloses(n => wanted.Exists(t => CanTakeFrom(n, t)))}");
             }
         }
 
@@ -155,6 +160,7 @@ public sealed class HouseBot
         counts = world.Find("ScriptHolder")!.GetScript<CountKey>()!;
         look = world.Find("LookArea")!.GetScript<LookControl>()!;
         inHouse = true;
+        eyeHeight = Camera.FindMain(world)!.transform.position.Y - player.position.Y;
         hinges.Clear();
         foreach (var o in world.Objects)
             if (!o.IsDestroyed && (Array.IndexOf(DoorTags, o.tag) >= 0 || Array.IndexOf(ContainerTags, o.tag) >= 0 || o.name == DoorBuilder.SecretDoor))
@@ -223,7 +229,7 @@ public sealed class HouseBot
     private bool CanTakeFrom(WalkGrid.Node n, SceneObject target)
     {
         var point = AimPoint(target);
-        var eye = route.grid.Centre(n) + new Vector3(0f, EyeHeight, 0f);
+        var eye = route.grid.Centre(n) + new Vector3(0f, eyeHeight, 0f);
         var flat = new Vector2(point.X - eye.X, point.Z - eye.Z).Length();
         if (flat < StandNearest || Vector3.Distance(eye, point) > Reach) return false;
         // The head bends no further down than 30° (PitchStop): what lies low is taken from further back.
@@ -243,7 +249,6 @@ public sealed class HouseBot
         return Belongs(hit.transform, target) || Fronts(target).Exists(front => !Opened(front) && Belongs(hit.transform, front));
     }
 
-    private float EyeHeight => Camera.FindMain(world) is { } c ? c.transform.position.Y - player.position.Y : 0.7f;
 
     private static bool Belongs(Transform t, SceneObject root)
     {
@@ -304,7 +309,7 @@ public sealed class HouseBot
         for (int attempt = 0; attempt <= Replans; attempt++)
         {
             var path = route.grid.Path(Here(), goal, Blocked) ?? Relaxed(() => route.grid.Path(Here(), goal, Blocked))
-                ?? throw Stuck($"no way from {Format(player.position)} to {what}: {route.grid.Reach(Here(), Blocked).Count} nodes reachable (doors that cannot open yet count as walls)");
+                ?? throw Stuck($"no way from {Format(player.position)} to {what} (doors that cannot open yet count as walls){WhatCloses(goal)}");
             int door = FirstClosedDoorway(path, out var doorway);
             if (door >= 0)
             {
@@ -319,6 +324,43 @@ public sealed class HouseBot
             if (Walk(path)) return;
         }
         throw Stuck($"stuck walking from {Format(from)} to {what} at {Format(player.position)} after {clock - started:F0} s, heading for {Format(lastWaypoint)}, in the way: {InTheWay()}");
+    }
+
+    /// <summary>Where the way would be without the leaves that stand open: what closes it.</summary>
+    private string WhatCloses(Func<WalkGrid.Node, bool> goal)
+    {
+        var open = route.grid.Path(Here(), goal, n => route.DoorwayAt(n) is { } d && world.Find(d.name) is { } leaf && !Opened(leaf) && !Openable(leaf));
+        if (open is null)
+        {
+            var free = route.grid.Path(Here(), goal);
+            if (free is null) return "; no stand to take it from";
+            foreach (var n in free)
+                if (route.DoorwayAt(n) is { } d && world.Find(d.name) is { } leaf && !Opened(leaf) && !Openable(leaf))
+                    return $"; the door {d.name} (\"{leaf.tag}\"{Turned(leaf)}) stays shut";
+            return "";
+        }
+        foreach (var n in open)
+            if (Blocked(n)) return $"; the way past {Format(route.grid.Centre(n))} is closed by {LeafAt(n)}";
+        return "";
+    }
+
+    private string LeafAt(WalkGrid.Node n)
+    {
+        var c = route.grid.Centre(n);
+        foreach (var (hinge, _) in hinges)
+            if (!hinge.IsDestroyed && Opened(hinge) && hinge.GetScript<BoxCollider>() is { } box && MathF.Abs(hinge.transform.position.Y - c.Y) <= 2.5f)
+            {
+                var (a, b) = LeafLine(hinge, box);
+                if (SegmentDistance(new Vector2(c.X, c.Z), a, b) < LeafClearance) return $"the open '{hinge.name}' from {a} to {b}";
+            }
+        return "a closed door";
+    }
+
+    private static (Vector2 a, Vector2 b) LeafLine(SceneObject hinge, BoxCollider box)
+    {
+        var middle = hinge.transform.TransformPoint(box.center);
+        var half = hinge.transform.TransformDirection(Vector3.UnitX) * (box.size.X / 2f);
+        return (new Vector2(middle.X - half.X, middle.Z - half.Z), new Vector2(middle.X + half.X, middle.Z + half.Z));
     }
 
     private string InTheWay()
@@ -427,10 +469,8 @@ public sealed class HouseBot
             if (hinge.IsDestroyed || hinge.CompareTag("drawer") || !Opened(hinge) || MathF.Abs(hinge.transform.position.Y - c.Y) > 2.5f) continue;
             var box = hinge.GetScript<BoxCollider>();
             if (box is null) continue;
-            var middle = hinge.transform.TransformPoint(box.center);
-            var half = hinge.transform.TransformDirection(Vector3.UnitX) * (box.size.X / 2f);
-            Vector3 a = middle - half, b = middle + half;
-            if (SegmentDistance(new Vector2(c.X, c.Z), new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)) < LeafClearance) return true;
+            var (a, b) = LeafLine(hinge, box);
+            if (SegmentDistance(new Vector2(c.X, c.Z), a, b) < LeafClearance) return true;
         }
         return false;
     }
@@ -441,8 +481,8 @@ public sealed class HouseBot
         "doorLocked" => counts.keys > 0,
         "DoorCellar" => counts.cellarkeys > 0,
         "cellardoorLocked" => counts.crowbar > 0,
-        // The door behind the boards gets its tag once the boards are broken.
-        _ => leaf.name == DoorBuilder.SecretDoor && world.Find(DoorBuilder.BoardedDoor) is { } boarded && boarded.tag != "cellardoorLocked",
+        // The door behind the boards gets its tag once the boards are broken, which the crowbar will do.
+        _ => leaf.name == DoorBuilder.SecretDoor && (counts.crowbar > 0 || world.Find(DoorBuilder.BoardedDoor) is { tag: not "cellardoorLocked" }),
     };
 
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)

@@ -18,6 +18,7 @@ public class PlaythroughTests(ITestOutputHelper output)
     {
         var host = new HeadlessHost(GameScenes.CreateRegistry(), seed: seed, tags: GameTags.All);
         var bot = new HouseBot(host, HouseRoute.Shared);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             bot.PlayFromMenu();
@@ -27,6 +28,6 @@ public class PlaythroughTests(ITestOutputHelper output)
             foreach (var line in bot.journal) output.WriteLine(line);
         }
         Assert.True(BetweenScenesValues.difficultyEasy);
-        output.WriteLine($"seed {seed} placements {HouseBot.ReadPlacements(host.world)}: won in {bot.houseSeconds:F0} s");
+        output.WriteLine($"seed {seed} placements {bot.placements}: won in {bot.houseSeconds:F0} s, {clock.Elapsed.TotalSeconds:F1} s of wall time");
     }
 }
