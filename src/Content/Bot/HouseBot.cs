@@ -48,7 +48,15 @@ public sealed class HouseBot
 
     private readonly HeadlessHost host;
     private readonly HouseRoute route;
-    private readonly List<(SceneObject hinge, Quaternion closed)> hinges = [];
+    /// <summary>Everything that swings open, with its rotation when closed.</summary>
+    private readonly Dictionary<SceneObject, Quaternion> hinges = new();
+
+    /// <summary>The door leaves by the plan's door names, and the opening parts of the containers.</summary>
+    private readonly Dictionary<string, SceneObject> leaves = new();
+    private readonly List<SceneObject> fronts = [];
+
+    /// <summary>The leaves standing open when the walk was last planned, as lines on the floor at their height.</summary>
+    private readonly List<(Vector2 a, Vector2 b, float y)> openLeaves = [];
     private Transform player = null!;
     private Transform? vethrissa;
     private PlayerHealthOwn health = null!;
@@ -102,21 +110,7 @@ public sealed class HouseBot
     /// <summary>From the menu to the win: easy, then every piece, the cabinet, the cellar, the crowbar, the paper.</summary>
     public void PlayFromMenu()
     {
-        // The consent question is answered once per settings store; this one has answered it.
-        world.settings.SetInt("GDPRoption", 1);
-        Frames(2);
-        Begin("choosing EASY in the menu");
-        TapButton("PlayButton");
-        Frames(1);
-        TapButton("EasyButton");
-        WaitFor(() => world.scenes.activeScene?.name == GhostHouseInsideScene.Name, 10f);
-        float houseStart = clock;
-        Begin("waiting for the controls");
-        WaitFor(() => world.Find("Joystick")?.GetScript<NewJoystickScript>() is { isActiveAndEnabled: true }, 15f);
-        Frames(3);
-        Meet();
-        placements = ReadPlacements(world);
-
+        float houseStart = EnterHouse();
         while (Remaining("code").Count > 0 || Remaining("key").Count > 0)
         {
             var wanted = Remaining("key").Concat(Remaining("code")).ToList();
@@ -152,6 +146,26 @@ public sealed class HouseBot
         houseSeconds = clock - houseStart;
     }
 
+    /// <summary>From the menu into the house on easy, until the controls are the player's; the simulated second the house began.</summary>
+    public float EnterHouse()
+    {
+        // The consent question is answered once per settings store; this one has answered it.
+        world.settings.SetInt("GDPRoption", 1);
+        Frames(2);
+        Begin("choosing EASY in the menu");
+        TapButton("PlayButton");
+        Frames(1);
+        TapButton("EasyButton");
+        WaitFor(() => world.scenes.activeScene?.name == GhostHouseInsideScene.Name, 10f);
+        float houseStart = clock;
+        Begin("waiting for the controls");
+        WaitFor(() => world.Find("Joystick")?.GetScript<NewJoystickScript>() is { isActiveAndEnabled: true }, 15f);
+        Frames(3);
+        Meet();
+        placements = ReadPlacements(world);
+        return houseStart;
+    }
+
     private void Meet()
     {
         player = world.Find("Player")!.transform;
@@ -161,10 +175,12 @@ public sealed class HouseBot
         look = world.Find("LookArea")!.GetScript<LookControl>()!;
         inHouse = true;
         eyeHeight = Camera.FindMain(world)!.transform.position.Y - player.position.Y;
-        hinges.Clear();
         foreach (var o in world.Objects)
             if (!o.IsDestroyed && (Array.IndexOf(DoorTags, o.tag) >= 0 || Array.IndexOf(ContainerTags, o.tag) >= 0 || o.name == DoorBuilder.SecretDoor))
-                hinges.Add((o, o.transform.rotation));
+                hinges[o] = o.transform.rotation;
+        foreach (var d in route.doors)
+            if (world.Find(d.name) is { } leaf) leaves[d.name] = leaf;
+        fronts.AddRange(hinges.Keys.Where(IsContainerPart));
     }
 
     // ---- what to take, and from where
@@ -188,6 +204,7 @@ public sealed class HouseBot
     private bool TakeNearest(List<SceneObject> wanted)
     {
         var here = Here();
+        NoteOpenLeaves();
         var path = route.grid.Path(here, n => wanted.Exists(t => CanTakeFrom(n, t)), Blocked);
         if (path is null) return false;
         var last = path[^1];
@@ -261,31 +278,22 @@ public sealed class HouseBot
     private List<SceneObject> Fronts(SceneObject item)
     {
         var p = item.transform.position;
-        var fronts = new List<SceneObject>();
-        foreach (var (hinge, _) in hinges)
+        var holding = new List<SceneObject>();
+        foreach (var hinge in fronts)
         {
-            if (hinge.IsDestroyed || !IsContainerPart(hinge)) continue;
             var c = hinge.transform.parent!.parent!.position;
-            if (MathF.Abs(c.X - p.X) < 0.05f && MathF.Abs(c.Z - p.Z) < 0.05f && MathF.Abs(c.Y - p.Y) < 1.5f) fronts.Add(hinge);
+            if (MathF.Abs(c.X - p.X) < 0.05f && MathF.Abs(c.Z - p.Z) < 0.05f && MathF.Abs(c.Y - p.Y) < 1.5f) holding.Add(hinge);
         }
-        return fronts;
+        return holding;
     }
 
     private bool IsContainerPart(SceneObject hinge) => hinge.transform.parent is { } f && (f.sceneObject.name is "Front" or "WardrobeDoors");
 
-    private bool Opened(SceneObject hinge)
-    {
-        foreach (var (h, closed) in hinges)
-            if (h == hinge) return AngleBetween(h.transform.rotation, closed) > OpenLeafDegrees;
-        return false;
-    }
+    private bool Opened(SceneObject hinge) =>
+        hinges.TryGetValue(hinge, out var closed) && AngleBetween(hinge.transform.rotation, closed) > OpenLeafDegrees;
 
-    private string Turned(SceneObject hinge)
-    {
-        foreach (var (h, closed) in hinges)
-            if (h == hinge) return $", turned {AngleBetween(h.transform.rotation, closed):F0}° from closed";
-        return "";
-    }
+    private string Turned(SceneObject hinge) =>
+        hinges.TryGetValue(hinge, out var closed) ? $", turned {AngleBetween(hinge.transform.rotation, closed):F0}° from closed" : "";
 
     private static float AngleBetween(Quaternion a, Quaternion b)
     {
@@ -308,6 +316,7 @@ public sealed class HouseBot
         float started = clock;
         for (int attempt = 0; attempt <= Replans; attempt++)
         {
+            NoteOpenLeaves();
             var path = route.grid.Path(Here(), goal, Blocked) ?? Relaxed(() => route.grid.Path(Here(), goal, Blocked))
                 ?? throw Stuck($"no way from {Format(player.position)} to {what} (doors that cannot open yet count as walls){WhatCloses(goal)}");
             int door = FirstClosedDoorway(path, out var doorway);
@@ -329,14 +338,14 @@ public sealed class HouseBot
     /// <summary>Where the way would be without the leaves that stand open: what closes it.</summary>
     private string WhatCloses(Func<WalkGrid.Node, bool> goal)
     {
-        var open = route.grid.Path(Here(), goal, n => route.DoorwayAt(n) is { } d && world.Find(d.name) is { } leaf && !Opened(leaf) && !Openable(leaf));
+        var open = route.grid.Path(Here(), goal, n => route.DoorwayAt(n) is { } d && Shut(d));
         if (open is null)
         {
             var free = route.grid.Path(Here(), goal);
             if (free is null) return "; no stand to take it from";
             foreach (var n in free)
-                if (route.DoorwayAt(n) is { } d && world.Find(d.name) is { } leaf && !Opened(leaf) && !Openable(leaf))
-                    return $"; the door {d.name} (\"{leaf.tag}\"{Turned(leaf)}) stays shut";
+                if (route.DoorwayAt(n) is { } d && Shut(d))
+                    return $"; the door {d.name} (\"{leaves[d.name].tag}\"{Turned(leaves[d.name])}) stays shut";
             return "";
         }
         foreach (var n in open)
@@ -347,7 +356,7 @@ public sealed class HouseBot
     private string LeafAt(WalkGrid.Node n)
     {
         var c = route.grid.Centre(n);
-        foreach (var (hinge, _) in hinges)
+        foreach (var hinge in hinges.Keys)
             if (!hinge.IsDestroyed && Opened(hinge) && hinge.GetScript<BoxCollider>() is { } box && MathF.Abs(hinge.transform.position.Y - c.Y) <= 2.5f)
             {
                 var (a, b) = LeafLine(hinge, box);
@@ -391,7 +400,7 @@ public sealed class HouseBot
     private int FirstClosedDoorway(List<WalkGrid.Node> path, out DoorPlace? doorway)
     {
         for (int i = 0; i < path.Count; i++)
-            if (route.DoorwayAt(path[i]) is { } d && world.Find(d.name) is { } leaf && !Opened(leaf))
+            if (route.DoorwayAt(path[i]) is { } d && leaves.TryGetValue(d.name, out var leaf) && !Opened(leaf))
             {
                 doorway = d;
                 return i;
@@ -402,7 +411,7 @@ public sealed class HouseBot
 
     private void OpenDoor(DoorPlace doorway)
     {
-        var leaf = world.Find(doorway.name)!;
+        var leaf = leaves[doorway.name];
         string what = $"the door {doorway.name}";
         Begin($"opening {what}");
         float started = clock;
@@ -460,19 +469,28 @@ public sealed class HouseBot
     private bool Blocked(WalkGrid.Node n)
     {
         // In a doorway only the door itself is in the way: its own leaf swings clear of the opening.
-        if (route.DoorwayAt(n) is { } d) return world.Find(d.name) is { } leaf && !Opened(leaf) && !Openable(leaf);
+        if (route.DoorwayAt(n) is { } d) return Shut(d);
         var c = route.grid.Centre(n);
         // A leaf that swung open against the player does not shut the player in: it is walked away from.
         if (relaxed && Flat(c - player.position) < 0.6f) return false;
-        foreach (var (hinge, _) in hinges)
-        {
-            if (hinge.IsDestroyed || hinge.CompareTag("drawer") || !Opened(hinge) || MathF.Abs(hinge.transform.position.Y - c.Y) > 2.5f) continue;
-            var box = hinge.GetScript<BoxCollider>();
-            if (box is null) continue;
-            var (a, b) = LeafLine(hinge, box);
-            if (SegmentDistance(new Vector2(c.X, c.Z), a, b) < LeafClearance) return true;
-        }
+        foreach (var (a, b, y) in openLeaves)
+            if (MathF.Abs(y - c.Y) < 2.5f && SegmentDistance(new Vector2(c.X, c.Z), a, b) < LeafClearance) return true;
         return false;
+    }
+
+    /// <summary>A door that stands closed and cannot be opened now.</summary>
+    private bool Shut(DoorPlace d) => leaves.TryGetValue(d.name, out var leaf) && !Opened(leaf) && !Openable(leaf);
+
+    /// <summary>Notes where the open leaves stand (drawer fronts lie low, under the step): the plan walks round them.</summary>
+    private void NoteOpenLeaves()
+    {
+        openLeaves.Clear();
+        foreach (var hinge in hinges.Keys)
+        {
+            if (hinge.IsDestroyed || hinge.CompareTag("drawer") || !Opened(hinge) || hinge.GetScript<BoxCollider>() is not { } box) continue;
+            var (a, b) = LeafLine(hinge, box);
+            openLeaves.Add((a, b, hinge.transform.position.Y));
+        }
     }
 
     private bool Openable(SceneObject leaf) => leaf.tag switch
