@@ -8,6 +8,7 @@ using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game.Enemies;
 using GhostHouse.Game.Health;
 using GhostHouse.Game.Interaction;
 using GhostHouse.Game.Player;
@@ -35,6 +36,7 @@ public sealed class HouseBot
     private const float ArriveDistance = 0.35f;
     private const float StandArriveDistance = 0.12f;
     private const float StuckSeconds = 5f;
+    private const float EvasionSeconds = 30f;
     private const int Replans = 4;
     private const float StandNearest = 0.55f;
     private const float Reach = TapRay.Reach - 0.15f;
@@ -66,6 +68,7 @@ public sealed class HouseBot
     private bool inHouse;
     private bool relaxed;
     private float eyeHeight;
+    private float dangerRange;
     private Vector3 lastWaypoint;
     private float clock;
 
@@ -170,6 +173,7 @@ public sealed class HouseBot
     {
         player = world.Find("Player")!.transform;
         vethrissa = world.Find("Vethrissa")?.transform;
+        dangerRange = (vethrissa?.sceneObject.GetScript<NPCMovement>()?.maximumRange ?? 0f) + 1f;
         health = player.sceneObject.GetScript<PlayerHealthOwn>()!;
         counts = world.Find("ScriptHolder")!.GetScript<CountKey>()!;
         look = world.Find("LookArea")!.GetScript<LookControl>()!;
@@ -432,7 +436,7 @@ public sealed class HouseBot
     {
         var points = route.Waypoints(path, Blocked);
         int next = 0;
-        float best = float.MaxValue, lastProgress = clock;
+        float best = float.MaxValue, lastProgress = clock, evadedSeconds = 0f;
         while (next < points.Count)
         {
             var goal = points[next];
@@ -453,7 +457,9 @@ public sealed class HouseBot
             if (clock - lastProgress > StuckSeconds) return Release(false);
             float error = YawError(goal);
             float pitchError = -PitchUp();
-            if (Frame(new Vector2(error / DegreesPerPixelYaw, pitchError / DegreesPerPixelPitch), MathF.Abs(error) < WalkTurnLimit))
+            // Time spent turned away from her is not time stuck, up to a point: then the walk is planned again.
+            if (Frame(new Vector2(error / DegreesPerPixelYaw, pitchError / DegreesPerPixelPitch), MathF.Abs(error) < WalkTurnLimit)
+                && (evadedSeconds += FrameSeconds) < EvasionSeconds)
                 lastProgress = clock;
         }
         return Release(true);
@@ -585,7 +591,8 @@ public sealed class HouseBot
         if (vethrissa is not { } her || !her.sceneObject.activeInHierarchy) return evading = false;
         var to = her.position - player.position;
         float facing = Vector3.Dot(player.forward, Vector3.Normalize(to));
-        bool seen = to.Length() < 40f && (!world.physics.Linecast(her.position, player.position, out var hit) || !hit.sceneObject.CompareTag(HouseBuilder.TerrainTag));
+        // Beyond her longest range she only stands and watches: nothing to turn from.
+        bool seen = to.Length() < dangerRange && (!world.physics.Linecast(her.position, player.position, out var hit) || !hit.sceneObject.CompareTag(HouseBuilder.TerrainTag));
         evading = seen && facing > (evading ? 0.1f : 0.6f);
         if (!evading) return false;
         float away = Wrap(MathF.Atan2(-to.X, -to.Z) * 180f / MathF.PI - player.eulerAngles.Y);
