@@ -92,6 +92,9 @@ public sealed class HouseBot
     /// <summary>The placements of the house it played, read once the house had started (see <see cref="ReadPlacements"/>).</summary>
     public (int crowbar, int pieces, int keyPlace) placements { get; private set; }
 
+    /// <summary>How many times Vethrissa came into view and the bot turned its back on her.</summary>
+    public int turnsAway { get; private set; }
+
     /// <summary>What the bot did last, for the failure message.</summary>
     public string step { get; private set; } = "starting";
 
@@ -593,8 +596,10 @@ public sealed class HouseBot
         float facing = Vector3.Dot(player.forward, Vector3.Normalize(to));
         // Beyond her longest range she only stands and watches: nothing to turn from.
         bool seen = to.Length() < dangerRange && (!world.physics.Linecast(her.position, player.position, out var hit) || !hit.sceneObject.CompareTag(HouseBuilder.TerrainTag));
+        bool was = evading;
         evading = seen && facing > (evading ? 0.1f : 0.6f);
         if (!evading) return false;
+        if (!was) turnsAway++;
         float away = Wrap(MathF.Atan2(-to.X, -to.Z) * 180f / MathF.PI - player.eulerAngles.Y);
         lookPixels = new Vector2(away / DegreesPerPixelYaw, 0f);
         return true;

@@ -136,7 +136,7 @@ public class PlaythroughTests(ITestOutputHelper output)
                 bot.PlayFromMenu();
                 string? wrong = bot.placements == (s.crowbar, s.pieces, s.keyPlace) ? null
                     : $"seed {s.seed} gave the placements {bot.placements}, not {(s.crowbar, s.pieces, s.keyPlace)}: find the seeds again";
-                results.Add((s.seed, $"{(s.crowbar, s.pieces, s.keyPlace)} seed {s.seed}: won in {bot.houseSeconds:F0} s ({wall.Elapsed.TotalSeconds:F1} s of wall time)", wrong));
+                results.Add((s.seed, $"{(s.crowbar, s.pieces, s.keyPlace)} seed {s.seed}: won in {bot.houseSeconds:F0} s, turned from Vethrissa {bot.turnsAway} times ({wall.Elapsed.TotalSeconds:F1} s of wall time)", wrong));
             }
             catch (BotStuckException e)
             {
