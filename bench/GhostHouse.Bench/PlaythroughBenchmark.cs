@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using GhostHouse.Content.Bot;
 using GhostHouse.Content.House;
-using GhostHouse.Content.Scenes;
-using GhostHouse.Engine.Hosting;
-using GhostHouse.Game;
 
 namespace GhostHouse.Bench;
 
@@ -22,7 +19,7 @@ public sealed class PlaythroughBenchmark : IBenchmark
     {
         var route = HouseRoute.Shared;
         var clock = Stopwatch.StartNew();
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), seed: Seed, strict: false, tags: GameTags.All);
+        var host = HouseBot.CreateHost(Seed, strict: false);
         var bot = new HouseBot(host, route);
         try
         {

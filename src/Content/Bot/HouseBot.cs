@@ -2,12 +2,14 @@ using System.Numerics;
 using GhostHouse.Content.House;
 using GhostHouse.Content.Interaction;
 using GhostHouse.Content.Scenes;
+using GhostHouse.Engine.Ads;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game;
 using GhostHouse.Game.Enemies;
 using GhostHouse.Game.Health;
 using GhostHouse.Game.Interaction;
@@ -69,6 +71,7 @@ public sealed class HouseBot
     private bool relaxed;
     private float eyeHeight;
     private float dangerRange;
+    private float sightDot;
     private Vector3 lastWaypoint;
     private float clock;
 
@@ -80,6 +83,13 @@ public sealed class HouseBot
         host.input.steering = new KeyboardJoystick();
         host.world.ui.crosshairProbe = new TapTarget();
     }
+
+    /// <summary>
+    /// A headless game as the executable's <c>--headless</c> run makes one: every scene, the game's tags, and the
+    /// house ad closing by itself once its minimum time is over (there is no window whose × the player could press).
+    /// </summary>
+    public static HeadlessHost CreateHost(int seed, bool strict = true) =>
+        new(GameScenes.CreateRegistry(), seed: seed, strict: strict, tags: GameTags.All, ads: new AdsOptions { autoCloseSeconds = 0f });
 
     private World world => host.world;
 
@@ -176,7 +186,9 @@ public sealed class HouseBot
     {
         player = world.Find("Player")!.transform;
         vethrissa = world.Find("Vethrissa")?.transform;
-        dangerRange = (vethrissa?.sceneObject.GetScript<NPCMovement>()?.maximumRange ?? 0f) + 1f;
+        var sight = vethrissa?.sceneObject.GetScript<NPCMovement>();
+        dangerRange = (sight?.maximumRange ?? 0f) + 1f;
+        sightDot = sight?.offScreenDot ?? 0.8f;
         health = player.sceneObject.GetScript<PlayerHealthOwn>()!;
         counts = world.Find("ScriptHolder")!.GetScript<CountKey>()!;
         look = world.Find("LookArea")!.GetScript<LookControl>()!;
@@ -588,7 +600,7 @@ public sealed class HouseBot
         return away;
     }
 
-    // Her sight rule: she sees the player who faces her (within about 37°) with nothing but her between them.
+    // Her sight rule: she sees the player who faces her (within about 37°) with no wall or floor between them.
     private bool Evade(ref Vector2 lookPixels)
     {
         if (vethrissa is not { } her || !her.sceneObject.activeInHierarchy) return evading = false;
@@ -597,7 +609,8 @@ public sealed class HouseBot
         // Beyond her longest range she only stands and watches: nothing to turn from.
         bool seen = to.Length() < dangerRange && (!world.physics.Linecast(her.position, player.position, out var hit) || !hit.sceneObject.CompareTag(HouseBuilder.TerrainTag));
         bool was = evading;
-        evading = seen && facing > (evading ? 0.1f : 0.6f);
+        // A glance is what sends her off: once she has been seen, turning away makes her retreat.
+        evading = seen && facing > (evading ? 0.3f : sightDot);
         if (!evading) return false;
         if (!was) turnsAway++;
         float away = Wrap(MathF.Atan2(-to.X, -to.Z) * 180f / MathF.PI - player.eulerAngles.Y);

@@ -2,9 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using GhostHouse.Content.Bot;
 using GhostHouse.Content.House;
-using GhostHouse.Content.Scenes;
-using GhostHouse.Engine.Hosting;
-using GhostHouse.Game;
 using GhostHouse.Game.Flow;
 using Xunit.Abstractions;
 
@@ -129,7 +126,7 @@ public class PlaythroughTests(ITestOutputHelper output)
         Parallel.ForEach(Seeds, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, s =>
         {
             var wall = Stopwatch.StartNew();
-            var host = new HeadlessHost(GameScenes.CreateRegistry(), seed: s.seed, tags: GameTags.All);
+            var host = HouseBot.CreateHost(s.seed);
             var bot = new HouseBot(host, HouseRoute.Shared);
             try
             {
