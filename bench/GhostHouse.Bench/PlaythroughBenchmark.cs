@@ -6,8 +6,8 @@ namespace GhostHouse.Bench;
 
 /// <summary>
 /// NAME <c>playthrough</c>: the bot's win on easy for one fixed seed, from the menu to the menu after the ending,
-/// headless at 30 frames a second, through input only; prints the wall time and the simulated time (the route is
-/// planned once before the clock starts, as the game's content is built once per run).
+/// headless at 30 frames a second, through input only. One game first with the code cold (its time is printed too),
+/// then the same game timed warm, scene builds included; the route is planned once per run, before either.
 /// </summary>
 public sealed class PlaythroughBenchmark : IBenchmark
 {
@@ -18,6 +18,16 @@ public sealed class PlaythroughBenchmark : IBenchmark
     public int Run(string[] args)
     {
         var route = HouseRoute.Shared;
+        var (coldSeconds, _, coldFailed) = Play(route);
+        var (wallSeconds, bot, failed) = Play(route);
+        if (coldFailed || failed) return 1;
+        Console.WriteLine($"playthrough: seed {Seed}, placements {bot.placements}, turned from Vethrissa {bot.turnsAway} times; cold {coldSeconds:F2} s, warm {bot.seconds / wallSeconds:F0}× real time");
+        Console.WriteLine($"playthrough-s={wallSeconds:F2} game-s={bot.seconds:F1}");
+        return 0;
+    }
+
+    private static (double wallSeconds, HouseBot bot, bool failed) Play(HouseRoute route)
+    {
         var clock = Stopwatch.StartNew();
         var host = HouseBot.CreateHost(Seed, strict: false);
         var bot = new HouseBot(host, route);
@@ -28,11 +38,8 @@ public sealed class PlaythroughBenchmark : IBenchmark
         catch (BotStuckException e)
         {
             Console.Error.WriteLine($"playthrough: not won: {e.Message}");
-            return 1;
+            return (clock.Elapsed.TotalSeconds, bot, true);
         }
-        double wall = clock.Elapsed.TotalSeconds;
-        Console.WriteLine($"playthrough: seed {Seed}, placements {bot.placements}, {host.world.Objects.Count} objects, turned from Vethrissa {bot.turnsAway} times; {bot.seconds / wall:F0}× real time");
-        Console.WriteLine($"playthrough-s={wall:F2} game-s={bot.seconds:F1}");
-        return host.HasErrors ? 1 : 0;
+        return (clock.Elapsed.TotalSeconds, bot, host.HasErrors);
     }
 }

@@ -61,6 +61,7 @@ public sealed class HouseBot
 
     /// <summary>The leaves standing open when the walk was last planned, as lines on the floor at their height.</summary>
     private readonly List<(Vector2 a, Vector2 b, float y)> openLeaves = [];
+    private readonly Dictionary<SceneObject, Vector3> aims = new();
     private Transform player = null!;
     private Transform? vethrissa;
     private PlayerHealthOwn health = null!;
@@ -264,7 +265,8 @@ public sealed class HouseBot
     /// <summary>A node from which the player's eye sees <paramref name="target"/> within reach, a closed front of its container counting as seen.</summary>
     private bool CanTakeFrom(WalkGrid.Node n, SceneObject target)
     {
-        var point = AimPoint(target);
+        // A plan asks this of every node it meets: the point to aim at is worked out once per plan.
+        if (!aims.TryGetValue(target, out var point)) aims[target] = point = AimPoint(target);
         var eye = route.grid.Centre(n) + new Vector3(0f, eyeHeight, 0f);
         var flat = new Vector2(point.X - eye.X, point.Z - eye.Z).Length();
         if (flat < StandNearest || Vector3.Distance(eye, point) > Reach) return false;
@@ -505,6 +507,7 @@ public sealed class HouseBot
     /// <summary>Notes where the open leaves stand (drawer fronts lie low, under the step): the plan walks round them.</summary>
     private void NoteOpenLeaves()
     {
+        aims.Clear();
         openLeaves.Clear();
         foreach (var hinge in hinges.Keys)
         {
