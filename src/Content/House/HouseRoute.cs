@@ -32,8 +32,6 @@ public sealed class HouseRoute
     public WalkGrid grid { get; }
     public IReadOnlyList<DoorPlace> doors { get; }
 
-    public NamedPlace Place(string name) => geometry.plan.Place(name);
-
     /// <summary>The doorway whose leaf would stand at a node, if any.</summary>
     public DoorPlace? DoorwayAt(WalkGrid.Node node) => doorways.GetValueOrDefault(node);
 

@@ -17,6 +17,8 @@ public class PlaythroughTests(ITestOutputHelper output)
     /// <summary>
     /// The first seed that gives each combination through the menu, as (seed, crowbar, pieces, key place). A change to
     /// what draws random numbers before the placements moves them: each game checks it met the combination it stands for.
+    /// To find them again, read <see cref="HouseBot.placements"/> after <see cref="HouseBot.EnterHouse"/> for seeds 1, 2, …
+    /// and keep the first seed of each combination (all 90 come up by seed 205).
     /// </summary>
     private static readonly (int seed, int crowbar, int pieces, int keyPlace)[] Seeds =
     [
