@@ -131,11 +131,14 @@ internal static class CellarPlan
         w.Against(Shelves, "RootCellar", South, 106);
         w.Free(Crate, "RootCellar", 97, 82, 0);
         w.Free(Barrel, "RootCellar", 108, 80, 0);
+        // Crowbars lie on crates, never on the floor: the head bends down only 30°, and from where the floor shows the tap cannot reach.
+        w.Free(Crate, "RootCellar", 108, 82, 0);
 
         w.Against(Furnace, "FurnaceRoom", South, 119);
         w.Free(Pillar, "FurnaceRoom", 114, 81, 0);
         w.Free(Pillar, "FurnaceRoom", 124, 81, 0);
         w.Free(Barrel, "FurnaceRoom", 126.5f, 76, 0);
+        w.Free(Crate, "FurnaceRoom", 122, 84.5f, 0);
 
         w.Free(Table, "SecretRoom", 131.5f, 84.5f, 0);
         w.Against(Cabinet, "SecretRoom", West, 78, "cabinet");
@@ -171,9 +174,9 @@ internal static class CellarPlan
         w.Spot("crowBarPlace1", PlaceKind.CrowbarSpot, C, 82.45f, 0.82f, 77.45f, "on the crates of the coal cellar");
         w.SpotIn("crowBarPlace2", PlaceKind.CrowbarSpot, In(Cabinet, "CellarHall"), 1.0f, "in the junk hall's cabinet");
         w.Spot("crowBarPlace3", PlaceKind.CrowbarSpot, C, 114, 0.92f, 110.3f, "on the west workbench");
-        w.Spot("crowBarPlace4", PlaceKind.CrowbarSpot, C, 108, 0.02f, 82, "on the root cellar floor");
+        w.Spot("crowBarPlace4", PlaceKind.CrowbarSpot, C, 108, 0.82f, 82, "on a crate in the root cellar");
         w.Spot("crowBarPlace5", PlaceKind.CrowbarSpot, C, 133, 1.0f, 110.6f, "on the store room shelves");
-        w.Spot("crowBarPlace6", PlaceKind.CrowbarSpot, C, 122, 0.02f, 84.5f, "behind the furnace room's pillar");
+        w.Spot("crowBarPlace6", PlaceKind.CrowbarSpot, C, 122, 0.82f, 84.5f, "on a crate behind the furnace room's pillar");
 
         w.Lamp("LampWorkshop", C, "Workshop", 117, 2.9f, 101, 7);
         w.Lamp("LampSecretRoom", C, "SecretRoom", 134.5f, 2.9f, 81, 6);

@@ -20,8 +20,11 @@ public static class InteractionClips
     public const string SecretPaperExitAnim = "SecretPaperExitAnim";
     public const string EndRotationNy = "EndRotationNy";
 
-    /// <summary>How far a door swings open, in degrees of yaw (negative: toward the side its frame faces).</summary>
-    public const float DoorSwing = -100f;
+    /// <summary>
+    /// How far a door swings open, in degrees of yaw (negative: toward the side its frame faces). A right angle:
+    /// a leaf swung further reaches back into its own opening, and the player's capsule catches on its edge.
+    /// </summary>
+    public const float DoorSwing = -90f;
 
     /// <summary>A door swinging open over 1.2 s, slowing as it goes.</summary>
     public static AnimationClip Swing(string name, string path = "", float degrees = DoorSwing, float seconds = 1.2f) =>

@@ -85,7 +85,8 @@ public class HouseInteractionTests
         h.TapCentre();
         h.host.StepSeconds(1.5f);
         Assert.Equal("Untagged", door.tag);
-        Assert.InRange(door.transform.localEulerAngles.Y, 255f, 265f);
+        float open = 360f + InteractionClips.DoorSwing;
+        Assert.InRange(door.transform.localEulerAngles.Y, open - 5f, open + 5f);
         Assert.False(h.host.HasErrors);
     }
 

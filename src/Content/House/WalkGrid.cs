@@ -1,7 +1,6 @@
 using System.Numerics;
-using GhostHouse.Content.House;
 
-namespace GhostHouse.Content.Tests.House;
+namespace GhostHouse.Content.House;
 
 /// <summary>
 /// A coarse stand-in for the character controller: a node every 0.25 m on every floor or tread top
@@ -72,13 +71,83 @@ public sealed class WalkGrid
     /// <summary>Every node reachable from <paramref name="start"/> without entering a node <paramref name="blocked"/> refuses.</summary>
     public HashSet<Node> Reach(Node start, Func<Node, bool>? blocked = null)
     {
-        var seen = new HashSet<Node> { start };
+        var cameFrom = Search(start, blocked, _ => false, out _);
+        return [.. cameFrom.Keys];
+    }
+
+    /// <summary>
+    /// The shortest walk in grid steps from <paramref name="start"/> to the nearest node <paramref name="isGoal"/>
+    /// accepts, both ends included; null when no such node can be reached.
+    /// </summary>
+    public List<Node>? Path(Node start, Func<Node, bool> isGoal, Func<Node, bool>? blocked = null)
+    {
+        var cameFrom = Search(start, blocked, isGoal, out var goal);
+        if (goal is not { } end) return null;
+        var path = new List<Node>();
+        for (var n = end; n != start; n = cameFrom[n]) path.Add(n);
+        path.Add(start);
+        path.Reverse();
+        return path;
+    }
+
+    /// <summary>The node whose capsule centre lies nearest <paramref name="centre"/>, within a metre across and half a metre up or down.</summary>
+    public Node? NodeNear(Vector3 centre)
+    {
+        Node? best = null;
+        float bestDistance = float.MaxValue;
+        int ci = (int)MathF.Round((centre.X - area.minX) / Spacing), cj = (int)MathF.Round((centre.Z - area.minZ) / Spacing);
+        for (int i = ci - 4; i <= ci + 4; i++)
+            for (int j = cj - 4; j <= cj + 4; j++)
+            {
+                if (!heights.TryGetValue((i, j), out var list)) continue;
+                foreach (var h in list)
+                {
+                    var n = new Node(i, j, h);
+                    var offset = Centre(n) - centre;
+                    if (MathF.Abs(offset.Y) > 0.5f) continue;
+                    float d = offset.LengthSquared();
+                    if (d < bestDistance) (best, bestDistance) = (n, d);
+                }
+            }
+        return best;
+    }
+
+    /// <summary>Whether a straight walk between two nodes on one level stays on nodes all the way (no stairs between), none of them blocked.</summary>
+    public bool StraightWalk(Node a, Node b, Func<Node, bool>? blocked = null)
+    {
+        if (MathF.Abs(a.h - b.h) > 0.01f) return false;
+        int steps = Math.Max(Math.Abs(b.i - a.i), Math.Abs(b.j - a.j)) * 2;
+        for (int s = 1; s < steps; s++)
+        {
+            float t = s / (float)steps;
+            float fi = a.i + (b.i - a.i) * t, fj = a.j + (b.j - a.j) * t;
+            // Every cell the line's neighbourhood touches must stand at this level.
+            for (int i = (int)MathF.Floor(fi); i <= (int)MathF.Ceiling(fi); i++)
+                for (int j = (int)MathF.Floor(fj); j <= (int)MathF.Ceiling(fj); j++)
+                {
+                    if (!heights.TryGetValue((i, j), out var list)) return false;
+                    int k = list.FindIndex(h => MathF.Abs(h - a.h) < 0.01f);
+                    if (k < 0 || (blocked is not null && blocked(new Node(i, j, list[k])))) return false;
+                }
+        }
+        return true;
+    }
+
+    // Breadth first: every step costs the same, so the first goal met is the nearest.
+    private Dictionary<Node, Node> Search(Node start, Func<Node, bool>? blocked, Func<Node, bool> isGoal, out Node? goal)
+    {
+        var cameFrom = new Dictionary<Node, Node> { [start] = start };
         var queue = new Queue<Node>();
         queue.Enqueue(start);
         (int, int)[] steps = [(1, 0), (-1, 0), (0, 1), (0, -1)];
         while (queue.Count > 0)
         {
             var n = queue.Dequeue();
+            if (isGoal(n))
+            {
+                goal = n;
+                return cameFrom;
+            }
             foreach (var (di, dj) in steps)
             {
                 if (!heights.TryGetValue((n.i + di, n.j + dj), out var list)) continue;
@@ -87,11 +156,12 @@ public sealed class WalkGrid
                     if (MathF.Abs(h - n.h) > StepOffset + 0.001f) continue;
                     var next = new Node(n.i + di, n.j + dj, h);
                     if (blocked is not null && blocked(next)) continue;
-                    if (seen.Add(next)) queue.Enqueue(next);
+                    if (cameFrom.TryAdd(next, n)) queue.Enqueue(next);
                 }
             }
         }
-        return seen;
+        goal = null;
+        return cameFrom;
     }
 
     /// <summary>Whether a capsule standing at height <paramref name="h"/> touches no solid.</summary>
