@@ -10,8 +10,15 @@ namespace GhostHouse.Engine.Physics;
 /// </summary>
 internal sealed class BodyContacts
 {
+    // Records of contacts that ended: their hooks still hold them until the events are delivered, so
+    // they become spare only at the next update, and a new contact takes a spare one before a new one.
+    private readonly List<ContactRecord> ended = new();
+    private readonly Stack<ContactRecord> spare = new();
+
     public void Update(List<RigidBody> bodies, List<PhysicsEvent> events)
     {
+        for (int i = 0; i < ended.Count; i++) spare.Push(ended[i]);
+        ended.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -35,7 +42,7 @@ internal sealed class BodyContacts
             {
                 if (records[r].seen) continue;
                 Queue(PhysicsEventKind.ContactEnd, self, records[r], events);
-                records.RemoveAt(r);
+                End(records, r);
             }
         }
     }
@@ -53,7 +60,7 @@ internal sealed class BodyContacts
             {
                 if (!own && !ReferenceEquals(records[r].other, c)) continue;
                 Queue(PhysicsEventKind.ContactEnd, self, records[r], events);
-                records.RemoveAt(r);
+                End(records, r);
             }
         }
     }
@@ -72,11 +79,17 @@ internal sealed class BodyContacts
         return null;
     }
 
-    private static ContactRecord Add(List<ContactRecord> records, Collider self, Collider other)
+    private ContactRecord Add(List<ContactRecord> records, Collider self, Collider other)
     {
-        var record = new ContactRecord(other, new BodyContact(other), new BodyContact(self));
+        var record = spare.TryPop(out var kept) ? kept.For(self, other) : new ContactRecord(other, new BodyContact(other), new BodyContact(self));
         records.Add(record);
         return record;
+    }
+
+    private void End(List<ContactRecord> records, int index)
+    {
+        ended.Add(records[index]);
+        records.RemoveAt(index);
     }
 
     /// <summary>The first live contact point, and the normal turned to face the body.</summary>
