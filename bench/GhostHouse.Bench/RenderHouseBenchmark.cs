@@ -9,6 +9,7 @@ using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Scenes;
 using GhostHouse.Engine.Ui;
 using GhostHouse.Game;
+using GhostHouse.Game.Options;
 using GhostHouse.Platform.Raylib;
 
 namespace GhostHouse.Bench;
@@ -110,6 +111,8 @@ public sealed class RenderHouseBenchmark : IBenchmark
             else w.CreateObject("SlowTurn").AddScript<SlowTurn>().look = w.Find("LookArea")!.GetScript<LookControl>();
         }));
         var world = new World(new WorldOptions { scenes = registry, seed = 1, tags = GameTags.All });
+        // The options set the frame rate every frame; unpaced is one of their choices.
+        world.settings.SetInt(OptionKeys.FrameCap.name, Array.IndexOf(OptionKeys.FrameCaps, 0));
         world.time.vSyncCount = 0;
         world.time.targetFrameRate = -1;
         world.scenes.LoadScene(0);
