@@ -114,7 +114,8 @@ public sealed class DesktopHost
             frame++;
             bool lastFrame = options.frames is { } n && frame >= n;
             if (lastFrame && options.screenshotPath is { } path) SaveScreenshot(path, failIsError: true);
-            else if (world.input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NextUserPath(options.screenshotFolder), failIsError: false);
+            // A window key, like F11: it answers over the house ad too, which keeps the game's own input.
+            else if (RL.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(Screenshot.NextUserPath(options.screenshotFolder), failIsError: false);
             RL.EndDrawing();
             profile.Mark(PassProfile.Pass.Present);
             double end = clock.Elapsed.TotalSeconds;
