@@ -63,6 +63,5 @@ public sealed class SceneManager
         using (world.Lifecycle.DeferActivation())
             world.guard.Invoke(null, $"build of scene '{scene.name}'", (scene, world), static x => x.scene.Build(x.world));
         world.BroadcastLevelLoaded(scene.buildIndex);
-        log.Info($"scene: '{scene.name}' loaded");
     }
 }
