@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Input;
+using GhostHouse.Engine.Scenes;
 using RL = Raylib_cs.Raylib;
 
 namespace GhostHouse.Platform.Raylib;
@@ -95,6 +96,7 @@ public sealed class DesktopHost
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
+        SceneDefinition? loggedScene = null;
         while (!RL.WindowShouldClose() && !world.quitRequested)
         {
             ApplyPacing();
@@ -112,10 +114,17 @@ public sealed class DesktopHost
             RL.BeginDrawing();
             profile!.BeginFrame();
             world.RunFrame(delta);
+            // Each scene the game moves into, so a window test can follow the game from the outside.
+            if (world.scenes.activeScene is { } scene && scene != loggedScene)
+            {
+                loggedScene = scene;
+                world.log.Info($"scene: '{scene.name}' loaded");
+            }
             frame++;
             bool lastFrame = options.frames is { } n && frame >= n;
             if (lastFrame && options.screenshotPath is { } path) SaveScreenshot(path, failIsError: true);
-            else if (world.input.GetActionDown(InputAction.Screenshot)) SaveScreenshot(Screenshot.NextUserPath(options.screenshotFolder), failIsError: false);
+            // A window key, like full screen: it answers over the house ad too, which keeps the game's own input.
+            else if (RL.IsKeyPressed(KeyMap.Device(world.input.bindings[InputAction.Screenshot]))) SaveScreenshot(Screenshot.NextUserPath(options.screenshotFolder), failIsError: false);
             RL.EndDrawing();
             profile.Mark(PassProfile.Pass.Present);
             double end = clock.Elapsed.TotalSeconds;

@@ -6,6 +6,7 @@ using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Scenes;
 using GhostHouse.Engine.Ui;
 using GhostHouse.Game;
+using GhostHouse.Game.Health;
 using GhostHouse.Game.Interaction;
 
 namespace GhostHouse.Platform.Raylib.Tests;
@@ -91,6 +92,18 @@ public sealed class HouseShots
             host.StepSeconds(afterTap);
             Show(host, name);
         }
+    }
+
+    [HouseShotsFact]
+    public void One_more_chance()
+    {
+        // Caught at once: the fall, the scream and the black screen, then the offer counting down.
+        var (host, parts) = Start();
+        var health = parts.rig.player.GetScript<PlayerHealthOwn>()!;
+        health.healthDecayRate = 1e6f;
+        health.StartSequence(health.DecreaseHealth());
+        host.StepSeconds(5f);
+        Show(host, "one-more-chance");
     }
 
     // What the player has done by the cellar, through the tap handlers: all pieces, the cabinet opened,

@@ -1,0 +1,189 @@
+using System.Diagnostics;
+
+namespace GhostHouse.Platform.Raylib.Tests;
+
+/// <summary>
+/// The house's dialogs in a real window, through real key presses and clicks only (xdotool): the
+/// back key's quit dialog, whose OK goes through the house ad to the menu, and the options menu,
+/// which stands the house still. Every picture is the game's own F12 screenshot.
+/// </summary>
+[Collection(WindowCollection.Name)]
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class HouseDialogWindowTests : IDisposable
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const string ScreenshotSaved = "screenshot saved to ";
+    private const string MenuLoaded = "scene: 'Menu' loaded";
+    private const string HouseLoaded = "scene: 'GhostHouseInside' loaded";
+
+    // The menu's PLAY and the difficulties' EASY share the first button row; the quit dialog's OK
+    // sits left of the middle, the options button in the top right corner.
+    private static readonly (int x, int y) FirstMenuRow = (640, 340);
+    private static readonly (int x, int y) QuitOk = (490, 400);
+    private static readonly (int x, int y) OptionButton = (Width - 56, 56);
+
+    // The options panel with a margin; the 3D view around it must stand still.
+    private const int PanelLeft = 280, PanelTop = 180, PanelRight = 1000, PanelBottom = 590;
+
+    private const float GrainLevels = 10f;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "ghosthouse-dialog-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void Escape_opens_the_quit_dialog_and_its_OK_reaches_the_menu_only_after_the_ad_is_closed()
+    {
+        // From the menu, as a player comes: the menu is what starts the ads service.
+        var (game, window) = Open([]);
+        using var _ = game;
+        Click(window, FirstMenuRow);                                // PLAY
+        Click(window, FirstMenuRow);                                // EASY
+        Assert.True(game.WaitForLine(HouseLoaded, 60), "EASY should load the house:\n" + game.Output);
+        Thread.Sleep(7000);                                         // the black start
+
+        Hold("Escape", 150);
+        var dialog = Screenshot(game, 1);
+        Assert.True(MeanLuma(dialog, 360, 368, 620, 432) > MeanLuma(dialog, 360, 450, 620, 470) + 15f,
+            "the quit dialog's OK should stand out over the house\n" + game.Output);
+        Assert.Equal(1, Count(game, MenuLoaded));
+
+        Click(window, QuitOk);
+        Thread.Sleep(1000);
+        var ad = Screenshot(game, 2);
+        Assert.True(BackdropShare(ad) > 0.5f, $"the house ad should cover the house: {BackdropShare(ad):P0} of its middle third is the ad's backdrop\n{game.Output}");
+        Thread.Sleep(2500);                                         // past the ad's least time
+        Assert.Equal(1, Count(game, MenuLoaded));                   // the ad holds the way to the menu
+
+        Hold("Escape", 150);
+        var clock = Stopwatch.StartNew();
+        while (Count(game, MenuLoaded) < 2 && clock.Elapsed.TotalSeconds < 15) Thread.Sleep(100);
+        Assert.True(Count(game, MenuLoaded) == 2, "closing the ad should load the menu:\n" + game.Output);
+        Assert.DoesNotContain(game.Output.Split('\n'), l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void The_options_menu_stands_the_house_still_while_a_held_key_walks_it_otherwise()
+    {
+        var (game, window) = Open(["--scene", "GhostHouseInside"]);
+        using var _ = game;
+        Thread.Sleep(7000);                                         // the black start
+        Click(window, (Width / 2, Height / 2));                     // into the view: captures the pointer
+
+        // Walking, two pictures a second apart differ outside the panel's place: the comparison sees motion.
+        GameProcess.Tool("xdotool", "keydown", "w");
+        var walking = Screenshot(game, 1);
+        Thread.Sleep(1000);
+        var walked = Screenshot(game, 2);
+        GameProcess.Tool("xdotool", "keyup", "w");
+        Assert.True(ChangedOutsidePanel(walking, walked) > 1000, "walking should change the view around the panel's place");
+
+        Hold("Tab", 150);                                           // frees the pointer for the button
+        Click(window, OptionButton);
+        Thread.Sleep(500);
+        GameProcess.Tool("xdotool", "keydown", "w");
+        var first = Screenshot(game, 3);
+        Thread.Sleep(1000);
+        var second = Screenshot(game, 4);
+        GameProcess.Tool("xdotool", "keyup", "w");
+        Assert.True(PalePixels(first, 360, 300, 920, 340) > 200, "the options panel should be up, its slider's pale knob on the track:\n" + game.Output);
+        Assert.Equal(0, ChangedOutsidePanel(first, second));
+        Assert.DoesNotContain(game.Output.Split('\n'), l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    private (GameProcess game, string window) Open(string[] args)
+    {
+        Directory.CreateDirectory(folder);
+        var settings = Path.Combine(folder, "settings.json");
+        File.WriteAllText(settings, "{ \"GDPRoption\": 1 }");
+        var game = GameProcess.Start([.. args, "--ads", "fill", "--width", $"{Width}", "--height", $"{Height}", "--settings", settings]);
+        Assert.True(game.WaitForLine("window: ", 30), "the window should open:\n" + game.Output + game.Errors);
+        var window = GameProcess.Tool("xdotool", "search", "--sync", "--onlyvisible", "--name", "^GhostHouse$").Split('\n')[0];
+        Assert.False(string.IsNullOrEmpty(window), "the window should be found by its title");
+        GameProcess.Tool("xdotool", "windowfocus", "--sync", window);
+        Thread.Sleep(1500);
+        return (game, window);
+    }
+
+    private static int Count(GameProcess game, string line) => game.Output.Split('\n').Count(l => l.Contains(line, StringComparison.Ordinal));
+
+    // Pixels outside the options panel's place whose grey level differs by more than the film grain,
+    // which moves every frame in real time (a few levels) even while the game stands still.
+    private static int ChangedOutsidePanel(PngImage a, PngImage b)
+    {
+        int changed = 0;
+        for (int y = 0; y < a.height; y++)
+            for (int x = 0; x < a.width; x++)
+                if ((x < PanelLeft || x >= PanelRight || y < PanelTop || y >= PanelBottom) && Math.Abs(a.Luma(x, y) - b.Luma(x, y)) > GrainLevels) changed++;
+        return changed;
+    }
+
+    // The ad's plain backdrop, (8, 6, 8), fills the middle third of the window around its lines of text.
+    private static float BackdropShare(PngImage image)
+    {
+        int plain = 0, all = 0;
+        for (int y = image.height / 3; y < image.height * 2 / 3; y++)
+            for (int x = 0; x < image.width; x++, all++)
+                if (image.Pixel(x, y) == (8, 6, 8)) plain++;
+        return (float)plain / all;
+    }
+
+    private static int PalePixels(PngImage image, int left, int top, int right, int bottom)
+    {
+        int n = 0;
+        for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++)
+                if (image.Luma(x, y) > 190f) n++;
+        return n;
+    }
+
+    private static float MeanLuma(PngImage image, int left, int top, int right, int bottom)
+    {
+        double sum = 0;
+        for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++) sum += image.Luma(x, y);
+        return (float)(sum / ((right - left) * (bottom - top)));
+    }
+
+    // F12 through the keyboard: the game saves the window and says where; waits for the count-th picture.
+    private static PngImage Screenshot(GameProcess game, int count)
+    {
+        Hold("F12", 150);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 10)
+        {
+            var saved = game.Output.Split('\n').Where(l => l.Contains(ScreenshotSaved, StringComparison.Ordinal)).ToList();
+            if (saved.Count >= count)
+            {
+                var line = saved[count - 1];
+                return PngImage.Read(line[(line.IndexOf(ScreenshotSaved, StringComparison.Ordinal) + ScreenshotSaved.Length)..].Trim());
+            }
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"F12 should have saved screenshot {count}:\n{game.Output}");
+        return null!;
+    }
+
+    private static void Hold(string key, int milliseconds)
+    {
+        GameProcess.Tool("xdotool", "keydown", key);
+        Thread.Sleep(milliseconds);
+        GameProcess.Tool("xdotool", "keyup", key);
+        Thread.Sleep(250);
+    }
+
+    // Hold each press for a few frames: raylib only sees what is down when it polls.
+    private static void Click(string window, (int x, int y) at)
+    {
+        GameProcess.Tool("xdotool", "mousemove", "--window", window, $"{at.x}", $"{at.y}");
+        Thread.Sleep(150);
+        GameProcess.Tool("xdotool", "mousedown", "1");
+        Thread.Sleep(150);
+        GameProcess.Tool("xdotool", "mouseup", "1");
+        Thread.Sleep(350);
+    }
+}
