@@ -105,12 +105,13 @@ public sealed class HouseDoorWindowTests : IDisposable
         Assert.True(CrossPixels(far) > 20, $"from the spawn the crosshair should be the small cross: {CrossPixels(far)} bright pixels along its arms");
 
         Press();                                                // captured: taps the screen centre
-        Thread.Sleep(2000);                                     // the 100° swing
+        Thread.Sleep(2000);                                     // the swing
         var opened = Screenshot(game, 3, "door-open");
 
         float change = MeanChange(aimed, opened);
         Assert.True(change > 12f, $"the door should have swung out of the view: the middle of the screen changed by only {change:F1} grey levels\n{game.Output}");
-        Assert.True(RingPixels(opened) < RingPixels(aimed) - 100, "the open door answers no tap, so the ring should go");
+        // That the open door answers no tap is the headless twin's to check: here the walk's length
+        // follows the window's frame pacing, and what then lies within reach behind the door varies.
         Assert.DoesNotContain(game.Output.Split('\n'), l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
