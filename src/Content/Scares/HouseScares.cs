@@ -22,4 +22,7 @@ public sealed class HouseScares
 
     /// <summary>The things that turn by themselves.</summary>
     public required SceneObject[] turning;
+
+    /// <summary>The volumes that keep the stalker below the upper floor.</summary>
+    public required StalkerLimits stalkerLimits;
 }

@@ -1,3 +1,4 @@
+using GhostHouse.Content.Characters;
 using GhostHouse.Content.House;
 using GhostHouse.Content.Interaction;
 using GhostHouse.Content.Player;
@@ -12,7 +13,7 @@ namespace GhostHouse.Content.Scares;
 /// </summary>
 public static class HouseScaresBuilder
 {
-    public static HouseScares Build(World world, HouseBuildResult house, PlayerRig rig, HouseInteractionResult interaction, SoundLibrary sounds)
+    public static HouseScares Build(World world, HouseBuildResult house, PlayerRig rig, StalkerCastResult cast, HouseInteractionResult interaction, SoundLibrary sounds)
     {
         var kit = new ScareKit(world, house, world.CreateObject("Scares").transform, new ScareMaterials(), sounds);
         var (west, east) = KitchenCockroaches.Build(kit);
@@ -31,6 +32,7 @@ public static class HouseScaresBuilder
             cockroachesEast = east,
             creaks = HouseCreaks.Build(kit, interaction.items.knarr),
             turning = TurningThings.Build(kit),
+            stalkerLimits = StalkerLimits.Build(kit, cast.vethrissa),
         };
     }
 }
