@@ -16,6 +16,7 @@ public sealed class HouseScares
     public required Scare spiderMother;
     public required Scare cockroachesWest;
     public required Scare cockroachesEast;
+    public required Scare motherAttack;
 
     /// <summary>The creak volumes near the key places (one shown, once its key place is chosen).</summary>
     public required SceneObject[] creaks;

@@ -33,6 +33,7 @@ public static class HouseScaresBuilder
             creaks = HouseCreaks.Build(kit, interaction.items.knarr),
             turning = TurningThings.Build(kit),
             stalkerLimits = StalkerLimits.Build(kit, cast.vethrissa),
+            motherAttack = MotherAttack.Build(kit, rig, cast),
         };
     }
 }
