@@ -4,6 +4,7 @@ using GhostHouse.Content.Interaction;
 using GhostHouse.Content.Player;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Hosting;
+using GhostHouse.Game.Audio;
 
 namespace GhostHouse.Content.Scares;
 
@@ -17,6 +18,8 @@ public static class HouseScaresBuilder
     {
         var kit = new ScareKit(world, house, world.CreateObject("Scares").transform, new ScareMaterials(), sounds);
         var (west, east) = KitchenCockroaches.Build(kit);
+        // Now and then the torch stutters or fades of its own accord.
+        rig.flashlight.sceneObject.AddScript<FlashlightBasicFlicker>();
         return new HouseScares
         {
             stairLook = StairLookGhost.Build(kit),
