@@ -17,6 +17,8 @@ public sealed class HouseScares
     public required Scare cockroachesWest;
     public required Scare cockroachesEast;
     public required Scare motherAttack;
+    public required Scare painting;
+    public required Scare nurserySlam;
 
     /// <summary>The creak volumes near the key places (one shown, once its key place is chosen).</summary>
     public required SceneObject[] creaks;

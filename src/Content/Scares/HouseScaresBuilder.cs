@@ -20,6 +20,7 @@ public static class HouseScaresBuilder
         var (west, east) = KitchenCockroaches.Build(kit);
         // Now and then the torch stutters or fades of its own accord.
         rig.flashlight.sceneObject.AddScript<FlashlightBasicFlicker>();
+        var painting = OttiliePainting.Build(kit, rig);
         return new HouseScares
         {
             stairLook = StairLookGhost.Build(kit),
@@ -37,6 +38,8 @@ public static class HouseScaresBuilder
             turning = TurningThings.Build(kit),
             stalkerLimits = StalkerLimits.Build(kit, cast.vethrissa),
             motherAttack = MotherAttack.Build(kit, rig, cast),
+            painting = painting,
+            nurserySlam = NurseryDoorSlam.Build(kit, interaction.doors, painting.figure),
         };
     }
 }

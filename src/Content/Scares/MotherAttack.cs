@@ -20,7 +20,7 @@ public static class MotherAttack
     public static Scare Build(ScareKit kit, PlayerRig rig, StalkerCastResult cast)
     {
         var spot = kit.Place("VethrissaMom");
-        var mom = ScareParts.Stand(MotherFigure.Build(kit.world, "VethrissaMom", kit.root, kit.look), spot);
+        var mom = ScareParts.Stand(MotherFigure.Build(kit.world, "VethrissaMom", kit.root, kit.look, strikes: true), spot);
         mom.AddComponent(new AnimationPlayer { playOnActivate = ScareClips.MotherLunge }).AddClip(ScareClips.Lunge());
         // Where the player's view is pulled to: her face at the height of the player's own middle.
         var face = kit.world.CreateObject("VethrissaMomFace", mom.transform.Find(MotherFigure.Body));

@@ -11,7 +11,7 @@ namespace GhostHouse.Content.Scares;
 /// <summary>
 /// Vethrissa's mother: a gaunt woman in a long nightgown, black hair hanging over half her face, the
 /// jaw dropped, arms too long for her ending in hooked hands. The hands carry the volumes that strike
-/// the player ("monsterHand"). The origin is between the feet and she faces +z; what a clip moves
+/// the player ("monsterHand") when <c>strikes</c> is asked for. The origin is between the feet and she faces +z; what a clip moves
 /// hangs under "Body".
 /// </summary>
 public static class MotherFigure
@@ -29,7 +29,7 @@ public static class MotherFigure
     private const float Shoulder = 1.5f;
     private const float ArmLength = 0.95f;
 
-    public static SceneObject Build(World world, string name, Transform? parent, ScareMaterials look)
+    public static SceneObject Build(World world, string name, Transform? parent, ScareMaterials look, bool strikes)
     {
         var root = world.CreateObject(name, parent);
         var body = VethrissaFigure.Pivot(world, root, "Body", Vector3.Zero, Vector3.Zero);
@@ -57,6 +57,7 @@ public static class MotherFigure
                 fingers.Bone(knuckle, knuckle + new Vector3(0f, -0.12f, 0.05f), 0.009f, 6).Bone(knuckle + new Vector3(0f, -0.12f, 0.05f), knuckle + new Vector3(0f, -0.15f, 0.11f), 0.007f, 6);
             }
             VethrissaFigure.Part(world, hand, "Fingers", fingers.Build(), look.ghostSkin);
+            if (!strikes) continue;
             hand.tag = GameTags.MonsterHand;
             hand.AddComponent(new BoxCollider { center = new Vector3(0f, -0.09f, 0.03f), size = new Vector3(0.16f, 0.22f, 0.16f), isTrigger = true });
         }

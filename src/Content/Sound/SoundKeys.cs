@@ -65,6 +65,7 @@ public static class SoundKeys
     public const string GhostGiggle = "ghost-giggle";
     public const string SpiderMother = "spider-mother";
     public const string Cockroaches = "cockroaches";
+    public const string NurserySlam = "nursery-slam";
 
     /// <summary>Vethrissa near and unseen: her dragged steps, "vethrissa-near-step-1" …, and her breaths.</summary>
     public const string PresenceSteps = "vethrissa-near-step";
