@@ -19,6 +19,8 @@ public sealed class HouseScares
     public required Scare motherAttack;
     public required Scare painting;
     public required Scare nurserySlam;
+    public required Scare wardrobeHead;
+    public required Scare cellarHead;
 
     /// <summary>The creak volumes near the key places (one shown, once its key place is chosen).</summary>
     public required SceneObject[] creaks;

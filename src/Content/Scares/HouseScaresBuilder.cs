@@ -21,6 +21,7 @@ public static class HouseScaresBuilder
         // Now and then the torch stutters or fades of its own accord.
         rig.flashlight.sceneObject.AddScript<FlashlightBasicFlicker>();
         var painting = OttiliePainting.Build(kit, rig);
+        var (wardrobeHead, cellarHead) = SeveredHeads.Build(kit, cast.health.soundEffects!);
         return new HouseScares
         {
             stairLook = StairLookGhost.Build(kit),
@@ -40,6 +41,8 @@ public static class HouseScaresBuilder
             motherAttack = MotherAttack.Build(kit, rig, cast),
             painting = painting,
             nurserySlam = NurseryDoorSlam.Build(kit, interaction.doors, painting.figure),
+            wardrobeHead = wardrobeHead,
+            cellarHead = cellarHead,
         };
     }
 }
