@@ -22,6 +22,9 @@ public sealed class HouseScares
     public required Scare wardrobeHead;
     public required Scare cellarHead;
 
+    /// <summary>The upper ghost girl, woken and sent to sleep by the main stair's volumes (her trigger: the top one).</summary>
+    public required Scare ghostGirl;
+
     /// <summary>The creak volumes near the key places (one shown, once its key place is chosen).</summary>
     public required SceneObject[] creaks;
 

@@ -21,6 +21,7 @@ public static class HouseScaresBuilder
         // Now and then the torch stutters or fades of its own accord.
         rig.flashlight.sceneObject.AddScript<FlashlightBasicFlicker>();
         var painting = OttiliePainting.Build(kit, rig);
+        var stairs = StalkerLimits.Build(kit, cast.vethrissa);
         var (wardrobeHead, cellarHead) = SeveredHeads.Build(kit, cast.health.soundEffects!);
         return new HouseScares
         {
@@ -37,7 +38,8 @@ public static class HouseScaresBuilder
             cockroachesEast = east,
             creaks = HouseCreaks.Build(kit, interaction.items.knarr),
             turning = TurningThings.Build(kit),
-            stalkerLimits = StalkerLimits.Build(kit, cast.vethrissa),
+            stalkerLimits = stairs,
+            ghostGirl = UpperGhostGirl.Build(kit, stairs),
             motherAttack = MotherAttack.Build(kit, rig, cast),
             painting = painting,
             nurserySlam = NurseryDoorSlam.Build(kit, interaction.doors, painting.figure),

@@ -29,6 +29,7 @@ public sealed class SoundLibrary
         SoundKeys.BreakBoards, SoundKeys.CabinetOpen,
         SoundKeys.GhostLookDown, SoundKeys.GhostRun, SoundKeys.GhostManGroan, SoundKeys.GhostCrawl, SoundKeys.GhostLookUp,
         SoundKeys.GhostWalk, SoundKeys.GhostGiggle, SoundKeys.SpiderMother, SoundKeys.Cockroaches, SoundKeys.NurserySlam,
+        SoundKeys.GhostGirlSighted, SoundKeys.GhostGirlSightedFar,
         .. SoundKeys.Variations(SoundKeys.PresenceSteps, SoundKeys.PresenceStepVariations),
         .. SoundKeys.Variations(SoundKeys.PresenceBreaths, SoundKeys.PresenceBreathVariations),
     ];
