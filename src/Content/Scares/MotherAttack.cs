@@ -25,6 +25,8 @@ public static class MotherAttack
         // Where the player's view is pulled to: her face at the height of the player's own middle.
         var face = kit.world.CreateObject("VethrissaMomFace", mom.transform.Find(MotherFigure.Body));
         face.transform.localPosition = new System.Numerics.Vector3(0f, HouseLevels.UpperStanding - HouseLevels.FloorTop(HouseFloor.Upper), 0f);
+        // Shrunk to nothing her hands would still strike a player walking through the spot: she goes for good.
+        mom.AddScript<DestroyHead>().head = mom;
         mom.SetActive(false);
 
         var see = rig.player.AddScript<SeeVethrissaMom>();

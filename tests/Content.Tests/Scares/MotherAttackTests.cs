@@ -57,6 +57,8 @@ public class MotherAttackTests
         Assert.True(built.trigger == null);
         Assert.Equal(before - 2 * MotherAttack.Blow, health.health, 0.01f);
         Assert.Equal(PlayerHealth.Full, h.parts.rig.player.GetScript<PlayerHealth>()!.health);
+        h.host.StepSeconds(DestroyHead.ShownSeconds);
+        Assert.True(built.figure == null);
         Assert.False(h.host.HasErrors);
     }
 }
