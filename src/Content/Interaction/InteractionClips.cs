@@ -50,8 +50,8 @@ public static class InteractionClips
     public static AnimationClip Bang() => Shake(BangTheDoor, [0f, 0.08f, 0.2f, 0.28f, 0.4f, 0.48f, 0.7f], [0f, -3.5f, 0f, -3f, 0f, -2.5f, 0f]);
 
     /// <summary>A door swung shut from <paramref name="openDegrees"/> in a third of a second, with a rebound off the frame.</summary>
-    public static AnimationClip SlamShut(float openDegrees) =>
-        new AnimationClip(DoorCloseCellar, 0.5f).Add(new EulerRotationTrack("", [0f, 0.3f, 0.38f, 0.5f],
+    public static AnimationClip SlamShut(float openDegrees, string name = DoorCloseCellar) =>
+        new AnimationClip(name, 0.5f).Add(new EulerRotationTrack("", [0f, 0.3f, 0.38f, 0.5f],
             [new Vector3(0f, openDegrees, 0f), Vector3.Zero, new Vector3(0f, openDegrees * 0.025f, 0f), Vector3.Zero]));
 
     /// <summary>

@@ -16,10 +16,21 @@ public sealed class HouseScares
     public required Scare spiderMother;
     public required Scare cockroachesWest;
     public required Scare cockroachesEast;
+    public required Scare motherAttack;
+    public required Scare painting;
+    public required Scare nurserySlam;
+    public required Scare wardrobeHead;
+    public required Scare cellarHead;
+
+    /// <summary>The upper ghost girl, woken and sent to sleep by the main stair's volumes (her trigger: the top one).</summary>
+    public required Scare ghostGirl;
 
     /// <summary>The creak volumes near the key places (one shown, once its key place is chosen).</summary>
     public required SceneObject[] creaks;
 
     /// <summary>The things that turn by themselves.</summary>
     public required SceneObject[] turning;
+
+    /// <summary>The volumes that keep the stalker below the upper floor.</summary>
+    public required StalkerLimits stalkerLimits;
 }

@@ -1,8 +1,10 @@
+using GhostHouse.Content.Characters;
 using GhostHouse.Content.House;
 using GhostHouse.Content.Interaction;
 using GhostHouse.Content.Player;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Hosting;
+using GhostHouse.Game.Audio;
 
 namespace GhostHouse.Content.Scares;
 
@@ -12,10 +14,15 @@ namespace GhostHouse.Content.Scares;
 /// </summary>
 public static class HouseScaresBuilder
 {
-    public static HouseScares Build(World world, HouseBuildResult house, PlayerRig rig, HouseInteractionResult interaction, SoundLibrary sounds)
+    public static HouseScares Build(World world, HouseBuildResult house, PlayerRig rig, StalkerCastResult cast, HouseInteractionResult interaction, SoundLibrary sounds)
     {
         var kit = new ScareKit(world, house, world.CreateObject("Scares").transform, new ScareMaterials(), sounds);
         var (west, east) = KitchenCockroaches.Build(kit);
+        // Now and then the torch stutters or fades of its own accord.
+        rig.flashlight.sceneObject.AddScript<FlashlightBasicFlicker>();
+        var painting = OttiliePainting.Build(kit, rig);
+        var stairs = StalkerLimits.Build(kit, cast.vethrissa);
+        var (wardrobeHead, cellarHead) = SeveredHeads.Build(kit, cast.health.soundEffects!);
         return new HouseScares
         {
             stairLook = StairLookGhost.Build(kit),
@@ -31,6 +38,13 @@ public static class HouseScaresBuilder
             cockroachesEast = east,
             creaks = HouseCreaks.Build(kit, interaction.items.knarr),
             turning = TurningThings.Build(kit),
+            stalkerLimits = stairs,
+            ghostGirl = UpperGhostGirl.Build(kit, stairs),
+            motherAttack = MotherAttack.Build(kit, rig, cast),
+            painting = painting,
+            nurserySlam = NurseryDoorSlam.Build(kit, interaction.doors, painting.figure),
+            wardrobeHead = wardrobeHead,
+            cellarHead = cellarHead,
         };
     }
 }

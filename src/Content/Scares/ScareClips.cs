@@ -20,6 +20,9 @@ public static class ScareClips
     public const string KackerlackaAnim = "KackerlackaAnim";
     public const string ManHang = "ManHang";
     public const string MotherDrop = "MotherDrop";
+    public const string MotherLunge = "Take 001";
+    public const string HeadTumble = "HeadAnim2";
+    public const string HeadCellar = "VethrissaHeadCellar";
 
     /// <summary>The cockroaches' four clips: "KackerlackaAnim", "KackerlackaAnim2" … "KackerlackaAnim4".</summary>
     public static string Cockroach(int index) => index == 0 ? KackerlackaAnim : KackerlackaAnim + (index + 1);
@@ -93,6 +96,27 @@ public static class ScareClips
     public static AnimationClip Drop(Vector3 from) =>
         new AnimationClip(MotherDrop, 2.4f).Add(new PositionTrack("", [0f, 0.3f, 1.2f, 2.4f],
             [from, from - new Vector3(0f, 0.7f, 0f), from - new Vector3(0.08f, 0.6f, 0f), from - new Vector3(-0.05f, 0.65f, 0f)]) { interpolation = Interpolation.Smooth });
+
+    /// <summary>
+    /// Vethrissa's mother bursts out of the doorway at the player, arms thrown forward so her hands reach
+    /// past her by an arm's length, holds there a breath and is gone.
+    /// </summary>
+    public static AnimationClip Lunge() =>
+        Vanish(new AnimationClip(MotherLunge, 1.25f), MotherFigure.Body, 1.1f)
+            .Add(new PositionTrack(MotherFigure.Body, [0f, 0.3f, 0.45f], [Vector3.Zero, new Vector3(0f, 0.05f, 1.5f), new Vector3(0f, 0f, 1.6f)]))
+            .Add(new EulerRotationTrack(MotherFigure.ArmRight, [0f, 0.2f], [MotherFigure.ArmDown, MotherFigure.ArmReach]))
+            .Add(new EulerRotationTrack(MotherFigure.ArmLeft, [0f, 0.25f], [MotherFigure.ArmDown, MotherFigure.ArmReach + new Vector3(6f, 0f, 0f)]));
+
+    /// <summary>Her head tumbles out of the wardrobe at the player, <paramref name="drop"/> down to the floor, and rolls to look up.</summary>
+    public static AnimationClip TumbleOut(float drop) =>
+        new AnimationClip(HeadTumble, 0.9f)
+            .Add(new PositionTrack(SeveredHeads.Head, [0f, 0.15f, 0.55f, 0.9f], [Vector3.Zero, new Vector3(0f, 0.05f, 0.35f), new Vector3(0f, -drop, 0.7f), new Vector3(0f, -drop, 0.85f)]))
+            .Add(new EulerRotationTrack(SeveredHeads.Head, [0f, 0.55f, 0.9f], [Vector3.Zero, new Vector3(200f, 0f, 30f), new Vector3(-40f, 0f, 80f)]));
+
+    /// <summary>The head between the workbenches jerks round to face the door, tilts, and is gone.</summary>
+    public static AnimationClip HeadTurns() =>
+        Vanish(new AnimationClip(HeadCellar, 2f), SeveredHeads.Head, 1.85f)
+            .Add(new EulerRotationTrack(SeveredHeads.Head, [0f, 0.3f, 0.35f, 0.9f], [Vector3.Zero, new Vector3(0f, 150f, 0f), new Vector3(0f, 178f, 0f), new Vector3(-12f, 180f, 28f)]));
 
     /// <summary>The figure is gone between one moment and the next: its body shrinks to nothing from <paramref name="at"/>.</summary>
     private static AnimationClip Vanish(AnimationClip clip, string body, float at) =>

@@ -55,7 +55,7 @@ public static class GhostHouseInsideScene
         fog.endDistance = 22f;
         var cast = StalkerCast.Build(world, house, rig, boards, sounds);
         var interaction = HouseInteraction.Build(world, house, art, rig, cast, gate, sounds);
-        var scares = HouseScaresBuilder.Build(world, house, rig, interaction, sounds);
+        var scares = HouseScaresBuilder.Build(world, house, rig, cast, interaction, sounds);
         var hud = rig.hud;
         var links = new MapScreenLinks(hud.keyCounterText, hud.counterText, hud.cellarKeyPicture, hud.crowbarPicture, interaction.texts.all, interaction.mapHolder);
         var map = MapScreenBuilder.Build(world, house.geometry, rig, boards.effects, links, MapScreenBuilder.FloorNumber(spawn.floor));

@@ -65,6 +65,9 @@ public static class SoundKeys
     public const string GhostGiggle = "ghost-giggle";
     public const string SpiderMother = "spider-mother";
     public const string Cockroaches = "cockroaches";
+    public const string NurserySlam = "nursery-slam";
+    public const string GhostGirlSighted = "ghost-girl-sighted";
+    public const string GhostGirlSightedFar = "ghost-girl-sighted-far";
 
     /// <summary>Vethrissa near and unseen: her dragged steps, "vethrissa-near-step-1" …, and her breaths.</summary>
     public const string PresenceSteps = "vethrissa-near-step";

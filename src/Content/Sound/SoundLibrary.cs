@@ -28,7 +28,8 @@ public sealed class SoundLibrary
         SoundKeys.DoorLocked, SoundKeys.Pickup, SoundKeys.Creak, SoundKeys.DoorHandle, SoundKeys.DoorUnlock,
         SoundKeys.BreakBoards, SoundKeys.CabinetOpen,
         SoundKeys.GhostLookDown, SoundKeys.GhostRun, SoundKeys.GhostManGroan, SoundKeys.GhostCrawl, SoundKeys.GhostLookUp,
-        SoundKeys.GhostWalk, SoundKeys.GhostGiggle, SoundKeys.SpiderMother, SoundKeys.Cockroaches,
+        SoundKeys.GhostWalk, SoundKeys.GhostGiggle, SoundKeys.SpiderMother, SoundKeys.Cockroaches, SoundKeys.NurserySlam,
+        SoundKeys.GhostGirlSighted, SoundKeys.GhostGirlSightedFar,
         .. SoundKeys.Variations(SoundKeys.PresenceSteps, SoundKeys.PresenceStepVariations),
         .. SoundKeys.Variations(SoundKeys.PresenceBreaths, SoundKeys.PresenceBreathVariations),
     ];

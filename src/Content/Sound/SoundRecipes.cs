@@ -72,6 +72,9 @@ public static class SoundRecipes
             new(SoundKeys.GhostGiggle, GhostSounds.Giggle),
             new(SoundKeys.SpiderMother, GhostSounds.SpiderMother),
             new(SoundKeys.Cockroaches, GhostSounds.Cockroaches),
+            new(SoundKeys.NurserySlam, ScareSounds.DoorSlam),
+            new(SoundKeys.GhostGirlSighted, ScareSounds.EnemySighted),
+            new(SoundKeys.GhostGirlSightedFar, ScareSounds.EnemySightedFar),
         ]);
         for (int v = 1; v <= SoundKeys.PresenceStepVariations; v++) recipes.Add(new(SoundKeys.Variation(SoundKeys.PresenceSteps, v), PresenceSounds.Step));
         for (int v = 1; v <= SoundKeys.PresenceBreathVariations; v++) recipes.Add(new(SoundKeys.Variation(SoundKeys.PresenceBreaths, v), PresenceSounds.Breath));

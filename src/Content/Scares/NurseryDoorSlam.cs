@@ -1,0 +1,54 @@
+using System.Numerics;
+using GhostHouse.Content.House;
+using GhostHouse.Content.Interaction;
+using GhostHouse.Content.Sound;
+using GhostHouse.Engine.Animation;
+using GhostHouse.Engine.Objects;
+using GhostHouse.Game.Events;
+
+namespace GhostHouse.Content.Scares;
+
+/// <summary>
+/// Passing the nursery on the upper corridor, its door slams against its frame and from then on only
+/// bangs when tapped. At the same moment the mother is lying in her bed across the
+/// corridor, and Ottilie's face is gone from her portrait in the gallery.
+/// </summary>
+public static class NurseryDoorSlam
+{
+    public const string DoorClosed = "DoorClosed";
+
+    /// <summary>How far of its full swing the slam starts from.</summary>
+    private const float SlamFrom = 0.2f;
+
+    public static Scare Build(ScareKit kit, HouseDoors doors, SceneObject portrait)
+    {
+        var door = doors.slamming;
+        // Open or shut, the door is flung hard against its frame from a hand's breadth ajar.
+        door.GetScript<AnimationPlayer>()!.AddClip(InteractionClips.SlamShut(InteractionClips.DoorSwing * SlamFrom, DoorClosed));
+        var bed = MotherInBed(kit);
+
+        var trigger = ScareParts.Trigger(kit.world, kit.Place("TriggerHead"), kit.root, door.transform.position);
+        var slam = trigger.AddScript<TriggerHead>();
+        slam.animationHolder = door;
+        slam.door = door;
+        slam.doorClosedLjud = kit.sounds[SoundKeys.NurserySlam];
+        slam.momBed = bed;
+        slam.ottilieFace = portrait;
+        slam.Texture = OttiliePainting.Gone();
+        return new Scare(trigger, bed);
+    }
+
+    /// <summary>The mother on her back on the bed, her head on the pillow at the headboard; shown by the slam.</summary>
+    private static SceneObject MotherInBed(ScareKit kit)
+    {
+        var spot = kit.Place("MomBed");
+        var mom = MotherFigure.Build(kit.world, "MomBed", kit.root, kit.look, strikes: false);
+        ScareParts.Stand(mom, spot);
+        const float BedTop = 0.62f, FeetFromSpot = 0.8f;
+        mom.transform.position = new Vector3(spot.position.X + FeetFromSpot, HouseLevels.FloorTop(spot.floor) + BedTop, spot.position.Z);
+        // Laid back so her feet point east and her face looks at the ceiling.
+        mom.transform.eulerAngles = new Vector3(-90f, spot.yaw, 0f);
+        mom.SetActive(false);
+        return mom;
+    }
+}
