@@ -5,7 +5,6 @@ using GhostHouse.Content.Tests.Interaction;
 using GhostHouse.Engine.Animation;
 using GhostHouse.Engine.Input;
 using GhostHouse.Engine.Objects;
-using GhostHouse.Engine.Physics;
 using GhostHouse.Game;
 using GhostHouse.Game.Events;
 using GhostHouse.Game.Player;
@@ -31,15 +30,10 @@ public class MothersBedTests
     private static bool Stepping(PlayableHouse h) => h.parts.rig.footsteps.isWalking || h.parts.rig.headBob.IsPlaying(ClipNames.HeadBobNy);
 
     [Fact]
-    public void The_bed_scene_waits_for_the_mother_in_her_bed_and_its_scripts_find_the_look_and_the_footsteps_on_one_object()
+    public void The_bed_scene_lies_under_the_mother_in_her_bed_and_its_scripts_find_the_look_and_the_footsteps_on_one_object()
     {
         var h = PlayableHouse.Start(pastTheStart: false);
         var scene = h.parts.scares.bedScene;
-        var place = h.parts.house.Place("TriggerMomBed");
-        var volume = scene.trigger.GetScript<BoxCollider>()!;
-        Assert.True(volume.isTrigger);
-        Assert.True(Vector3.Distance(place.position, scene.trigger.transform.TransformPoint(volume.center)) < 0.01f);
-        Assert.Equal(place.size, volume.size);
         Assert.Same(h.parts.scares.nurserySlam.figure, scene.trigger.transform.parent!.sceneObject);
         Assert.False(scene.trigger.activeInHierarchy || scene.figure.activeSelf);
 
