@@ -95,6 +95,19 @@ public sealed class HouseShots
     }
 
     [HouseShotsFact]
+    public void Bed_scene()
+    {
+        // Past the nursery (the mother now lies in her bed), then up to the bed: her face has risen.
+        var (host, parts) = Start();
+        float u = HouseLevels.UpperStanding;
+        Face(host, parts, parts.house.Place("TriggerHead").position with { Y = u }, new Vector3(80f, u, 89.5f));
+        host.StepSeconds(0.3f);
+        Face(host, parts, new Vector3(83.5f, u, 84.5f), parts.house.Place("VethrissaFace").position);
+        host.StepSeconds(1.2f);
+        Show(host, "bed-scene");
+    }
+
+    [HouseShotsFact]
     public void One_more_chance()
     {
         // Caught at once: the fall, the scream and the black screen, then the offer counting down.

@@ -14,9 +14,9 @@ namespace GhostHouse.Content.Player;
 
 /// <summary>
 /// Builds the player: a capsule whose position stands <see cref="StandingHeight"/> above the floor,
-/// the floor probe just above its soles, the head-bob holder (which also carries the footsteps, so the
-/// walk clip's events reach <c>step</c>), the head with the camera and the flashlight, the HUD, and the
-/// spawn point the controller moves to at its start.
+/// the floor probe just above its soles, the head-bob holder (whose walk clip's footfalls are passed on
+/// to the footsteps), the head with the camera, its look script and footsteps and the flashlight, the
+/// HUD, and the spawn point the controller moves to at its start.
 /// </summary>
 public static class PlayerRigBuilder
 {
@@ -68,13 +68,6 @@ public static class PlayerRigBuilder
         var bob = bobHolder.AddComponent(new AnimationPlayer());
         bob.AddClip(HeadBobClips.Walk());
         bob.AddClip(HeadBobClips.Breath());
-        bobHolder.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.7f });
-        var footsteps = bobHolder.AddScript<Footsteps>();
-        footsteps.footstepConcrete.AddRange(sounds.Group(SoundKeys.FootstepsConcrete));
-        footsteps.footstepWood.AddRange(sounds.Group(SoundKeys.FootstepsWood));
-        footsteps.footstepCarpet.AddRange(sounds.Group(SoundKeys.FootstepsCarpet));
-        footsteps.footstepTrappa.AddRange(sounds.Group(SoundKeys.FootstepsStairs));
-        footsteps.headBob = bobHolder;
 
         // The clips move "Bob"; the head rides on it, or on the holder itself while head bob is off.
         var bobbing = world.CreateObject(HeadBobClips.BobPath, bobHolder.transform);
@@ -111,6 +104,15 @@ public static class PlayerRigBuilder
         look.playerHead = head.transform;
         look.playerActive = hud.look.sceneObject;
         look.senseHolder = hud.sensitivity.sceneObject;
+        // The footsteps sit beside the look script, where a scene that freezes the player stops both.
+        cameraObject.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = 0.7f });
+        var footsteps = cameraObject.AddScript<Footsteps>();
+        footsteps.footstepConcrete.AddRange(sounds.Group(SoundKeys.FootstepsConcrete));
+        footsteps.footstepWood.AddRange(sounds.Group(SoundKeys.FootstepsWood));
+        footsteps.footstepCarpet.AddRange(sounds.Group(SoundKeys.FootstepsCarpet));
+        footsteps.footstepTrappa.AddRange(sounds.Group(SoundKeys.FootstepsStairs));
+        footsteps.headBob = bobHolder;
+        bobHolder.AddScript<FootfallRelay>().footsteps = footsteps;
         var pitchStop = cameraObject.AddScript<PitchStop>();
         pitchStop.player = player.transform;
         pitchStop.playerHead = head.transform;
@@ -121,7 +123,7 @@ public static class PlayerRigBuilder
         controller.backwardSpeed = BackwardSpeed;
         controller.sidestepSpeed = SidestepSpeed;
         controller.inAirMultiplier = InAirMultiplier;
-        controller.footstepScriptHolder = bobHolder;
+        controller.footstepScriptHolder = cameraObject;
         controller.headBobAnimHolder = bobHolder;
         controller.checkGround = ground;
 

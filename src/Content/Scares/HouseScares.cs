@@ -14,11 +14,15 @@ public sealed class HouseScares
     public required Scare playroom;
     public required Scare spiders;
     public required Scare spiderMother;
+    public required Scare spiderMotherFromCorridor;
     public required Scare cockroachesWest;
     public required Scare cockroachesEast;
     public required Scare motherAttack;
     public required Scare painting;
     public required Scare nurserySlam;
+
+    /// <summary>The bed scene: its volume lies under the mother's bed, so it is armed once the slam shows her; the figure is Vethrissa's face.</summary>
+    public required Scare bedScene;
     public required Scare wardrobeHead;
     public required Scare cellarHead;
 

@@ -23,6 +23,9 @@ public static class HouseScaresBuilder
         var painting = OttiliePainting.Build(kit, rig);
         var stairs = StalkerLimits.Build(kit, cast.vethrissa);
         var (wardrobeHead, cellarHead) = SeveredHeads.Build(kit, cast.health.soundEffects!);
+        var ghostGirl = UpperGhostGirl.Build(kit, stairs);
+        var (spiderMother, spiderMotherFromCorridor) = SpiderMother.Build(kit);
+        var (momBed, bedScene) = MothersBed.Build(kit, rig, ghostGirl.figure);
         return new HouseScares
         {
             stairLook = StairLookGhost.Build(kit),
@@ -33,16 +36,18 @@ public static class HouseScaresBuilder
             walk = WalkingGhost.Build(kit),
             playroom = PlayroomGhost.Build(kit, rig.player.transform),
             spiders = CellarSpiders.Build(kit),
-            spiderMother = SpiderMother.Build(kit),
+            spiderMother = spiderMother,
+            spiderMotherFromCorridor = spiderMotherFromCorridor,
             cockroachesWest = west,
             cockroachesEast = east,
             creaks = HouseCreaks.Build(kit, interaction.items.knarr),
             turning = TurningThings.Build(kit),
             stalkerLimits = stairs,
-            ghostGirl = UpperGhostGirl.Build(kit, stairs),
+            ghostGirl = ghostGirl,
             motherAttack = MotherAttack.Build(kit, rig, cast),
             painting = painting,
-            nurserySlam = NurseryDoorSlam.Build(kit, interaction.doors, painting.figure),
+            nurserySlam = NurseryDoorSlam.Build(kit, interaction.doors, painting.figure, momBed),
+            bedScene = bedScene,
             wardrobeHead = wardrobeHead,
             cellarHead = cellarHead,
         };

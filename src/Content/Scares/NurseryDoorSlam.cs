@@ -1,5 +1,3 @@
-using System.Numerics;
-using GhostHouse.Content.House;
 using GhostHouse.Content.Interaction;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Animation;
@@ -20,12 +18,12 @@ public static class NurseryDoorSlam
     /// <summary>How far of its full swing the slam starts from.</summary>
     private const float SlamFrom = 0.2f;
 
-    public static Scare Build(ScareKit kit, HouseDoors doors, SceneObject portrait)
+    /// <summary>The slam, which shows <paramref name="bed"/>: the mother lying on it (<see cref="MothersBed"/>).</summary>
+    public static Scare Build(ScareKit kit, HouseDoors doors, SceneObject portrait, SceneObject bed)
     {
         var door = doors.slamming;
         // Open or shut, the door is flung hard against its frame from a hand's breadth ajar.
         door.GetScript<AnimationPlayer>()!.AddClip(InteractionClips.SlamShut(InteractionClips.DoorSwing * SlamFrom, DoorClosed));
-        var bed = MotherInBed(kit);
 
         var trigger = ScareParts.Trigger(kit.world, kit.Place("TriggerHead"), kit.root, door.transform.position);
         var slam = trigger.AddScript<TriggerHead>();
@@ -36,19 +34,5 @@ public static class NurseryDoorSlam
         slam.ottilieFace = portrait;
         slam.Texture = OttiliePainting.Gone();
         return new Scare(trigger, bed);
-    }
-
-    /// <summary>The mother on her back on the bed, her head on the pillow at the headboard; shown by the slam.</summary>
-    private static SceneObject MotherInBed(ScareKit kit)
-    {
-        var spot = kit.Place("MomBed");
-        var mom = MotherFigure.Build(kit.world, "MomBed", kit.root, kit.look, strikes: false);
-        ScareParts.Stand(mom, spot);
-        const float BedTop = 0.62f, FeetFromSpot = 0.8f;
-        mom.transform.position = new Vector3(spot.position.X + FeetFromSpot, HouseLevels.FloorTop(spot.floor) + BedTop, spot.position.Z);
-        // Laid back so her feet point east and her face looks at the ceiling.
-        mom.transform.eulerAngles = new Vector3(-90f, spot.yaw, 0f);
-        mom.SetActive(false);
-        return mom;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using GhostHouse.Content.Characters;
 using GhostHouse.Engine.Animation;
+using GhostHouse.Engine.Objects;
 
 namespace GhostHouse.Content.Scares;
 
@@ -23,6 +25,10 @@ public static class ScareClips
     public const string MotherLunge = "Take 001";
     public const string HeadTumble = "HeadAnim2";
     public const string HeadCellar = "VethrissaHeadCellar";
+    public const string FaceRise = "FaceRise";
+
+    /// <summary>The head under the face's holder, which the face's clip moves.</summary>
+    public const string FaceHead = "Head";
 
     /// <summary>The cockroaches' four clips: "KackerlackaAnim", "KackerlackaAnim2" … "KackerlackaAnim4".</summary>
     public static string Cockroach(int index) => index == 0 ? KackerlackaAnim : KackerlackaAnim + (index + 1);
@@ -117,6 +123,18 @@ public static class ScareClips
     public static AnimationClip HeadTurns() =>
         Vanish(new AnimationClip(HeadCellar, 2f), SeveredHeads.Head, 1.85f)
             .Add(new EulerRotationTrack(SeveredHeads.Head, [0f, 0.3f, 0.35f, 0.9f], [Vector3.Zero, new Vector3(0f, 150f, 0f), new Vector3(0f, 178f, 0f), new Vector3(-12f, 180f, 28f)]));
+
+    /// <summary>
+    /// Her face comes up out of the pillow, lying back at first, and ends tilted as she holds her head,
+    /// so her hair hangs straight down over it.
+    /// </summary>
+    public static AnimationClip RiseFromPillow()
+    {
+        var tilted = EulerMath.ToEuler(EulerMath.ToQuaternion(VethrissaFigure.NeckRest) * EulerMath.ToQuaternion(VethrissaFigure.HeadRest));
+        return new AnimationClip(FaceRise, 0.9f)
+            .Add(new PositionTrack(FaceHead, [0f, 0.6f, 0.9f], [new Vector3(0f, -0.22f, -0.08f), new Vector3(0f, -0.02f, 0f), Vector3.Zero]) { interpolation = Interpolation.Smooth })
+            .Add(new EulerRotationTrack(FaceHead, [0f, 0.9f], [new Vector3(-80f, 0f, 0f), tilted]) { interpolation = Interpolation.Smooth });
+    }
 
     /// <summary>The figure is gone between one moment and the next: its body shrinks to nothing from <paramref name="at"/>.</summary>
     private static AnimationClip Vanish(AnimationClip clip, string body, float at) =>

@@ -7,14 +7,16 @@ namespace GhostHouse.Content.Scares;
 
 /// <summary>
 /// Stepping into the junk hall, the player hears a hiss above: a spider with legs as wide as the doorway
-/// drops off the ceiling on her thread and hangs there at head height, swaying.
+/// drops off the ceiling on her thread and hangs there at head height, swaying. She waits at both ways
+/// in, the stair's and the corridor's, and drops for whichever the player takes first.
 /// </summary>
 public static class SpiderMother
 {
     /// <summary>Her span from foot to foot, in metres.</summary>
     public const float Span = 1.5f;
 
-    public static Scare Build(ScareKit kit)
+    /// <summary>The way in from the cellar stair, which every player takes first, and the way in from the corridor.</summary>
+    public static (Scare fromStair, Scare fromCorridor) Build(ScareKit kit)
     {
         var spot = kit.Place("SpiderMomSpot");
         var mother = SpiderFigure.Build(kit.world, "SpiderMom", kit.root, Span, kit.look.spiderHide, kit.look.glint);
@@ -25,8 +27,10 @@ public static class SpiderMother
         ScareParts.Voice(mother, kit.sounds[SoundKeys.SpiderMother]);
         mother.SetActive(false);
 
-        var trigger = ScareParts.Trigger(kit.world, kit.Place("SpiderMom"), kit.root, spot.position);
-        trigger.AddScript<SpiderMomScript>().spiderMom = mother;
-        return new Scare(trigger, mother);
+        var fromStair = ScareParts.Trigger(kit.world, kit.Place("SpiderMom"), kit.root, spot.position);
+        fromStair.AddScript<TriggerSpiderMom>().spiderMom = mother;
+        var fromCorridor = ScareParts.Trigger(kit.world, kit.Place("SpiderMomCorridor"), kit.root, spot.position);
+        fromCorridor.AddScript<SpiderMomScript>().spiderMom = mother;
+        return (new Scare(fromStair, mother), new Scare(fromCorridor, mother));
     }
 }

@@ -56,6 +56,15 @@ public class GhostGirlUpper : Script
     /// </summary>
     public float retreatHeight = 5f;
 
+    /// <summary>Seconds from her waking to her first timed teleport.</summary>
+    public const float TeleportFirstDelay = 5f;
+
+    /// <summary>
+    /// Her timed teleport. It runs only while she is about: the first call that finds her switched off
+    /// stops it, so a sleeping ghost is never moved, and each waking starts it afresh.
+    /// </summary>
+    public TimerHandle? teleportTimer;
+
     public override void onBegin()
     {
         reduceDistanceAmount = (maximumRange - 4f) / 7f;
@@ -65,7 +74,7 @@ public class GhostGirlUpper : Script
         freeRoamTimer = 0f;
         if (isStalker)
         {
-            InvokeRepeating("TeleportEnemy", 5f, teleportRepeating);
+            teleportTimer = InvokeRepeating("TeleportEnemy", TeleportFirstDelay, teleportRepeating);
             var player = Find(ObjectNames.Player);
             if (player != null)
             {
@@ -85,6 +94,13 @@ public class GhostGirlUpper : Script
         minimumRangeSqr = minimumRange * minimumRange;
         middleRangeSqr = middleRange * middleRange;
         maximumRangeSqr = maximumRange * maximumRange;
+    }
+
+    public override void onActivated()
+    {
+        if (teleportTimer is null) return;
+        teleportTimer.Cancel();
+        teleportTimer = InvokeRepeating("TeleportEnemy", TeleportFirstDelay, teleportRepeating);
     }
 
     public override void onTick()
@@ -135,6 +151,11 @@ public class GhostGirlUpper : Script
     /// </summary>
     public virtual void TeleportEnemy()
     {
+        if (!sceneObject.activeInHierarchy)
+        {
+            teleportTimer?.Cancel();
+            return;
+        }
         CheckIfVisible();
         if (isVisible) return;
         float side = world.random.Range(0, 2) == 0 ? -1f : 1f;

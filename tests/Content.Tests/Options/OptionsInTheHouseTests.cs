@@ -132,7 +132,7 @@ public class OptionsInTheHouseTests
         house.world.settings.SetInt(OptionKeys.HeadBob.name, headBob ? 1 : 0);
         house.world.input.steering = new KeyboardJoystick();
         var steps = new HashSet<int>();
-        var bob = house.parts.rig.headBob.sceneObject.GetScript<AudioSource>();
+        var bob = house.parts.rig.footsteps.sceneObject.GetScript<AudioSource>();
         float low = float.MaxValue, high = float.MinValue;
         house.host.input.PressKey(Key.W);
         for (int frame = 0; frame < 180; frame++)

@@ -24,7 +24,8 @@ public class HouseScaresTests
         ("crawl", "GhostCrawlTrigger", typeof(ToCloseGhost2), SoundKeys.GhostCrawl),
         ("walk", "TriggerGhostWalk", typeof(TriggerGhostScript), SoundKeys.GhostWalk),
         ("spiders", "SpiderRunAway", typeof(SpiderRunAway), SoundKeys.SpiderAway),
-        ("spiderMother", "SpiderMom", typeof(SpiderMomScript), SoundKeys.SpiderMother),
+        ("spiderMother", "SpiderMom", typeof(TriggerSpiderMom), SoundKeys.SpiderMother),
+        ("spiderMotherFromCorridor", "SpiderMomCorridor", typeof(SpiderMomScript), SoundKeys.SpiderMother),
         ("cockroachesWest", "KackerlackaTrigger1", typeof(KackerlackaTrigger), SoundKeys.Cockroaches),
         ("cockroachesEast", "KackerlackaTrigger2", typeof(KackerlackaTrigger), SoundKeys.Cockroaches),
     ];
@@ -53,6 +54,7 @@ public class HouseScaresTests
         "walk" => s.walk,
         "spiders" => s.spiders,
         "spiderMother" => s.spiderMother,
+        "spiderMotherFromCorridor" => s.spiderMotherFromCorridor,
         "cockroachesWest" => s.cockroachesWest,
         _ => s.cockroachesEast,
     };
@@ -132,6 +134,28 @@ public class HouseScaresTests
         Assert.Equal(4, roaches.childCount);
         h.host.StepSeconds(3.2f);
         Assert.Equal(0, roaches.childCount);
+        Assert.False(h.host.HasErrors);
+    }
+
+    [Fact]
+    public void Coming_down_the_cellar_stair_the_spider_mother_drops_for_its_volume_and_the_corridors_then_finds_her_down()
+    {
+        var h = PlayableHouse.Start();
+        var scares = h.parts.scares;
+        var mother = scares.spiderMother.figure;
+        Assert.Same(mother, scares.spiderMotherFromCorridor.figure);
+        Assert.Same(mother, scares.spiderMother.trigger.GetScript<TriggerSpiderMom>()!.spiderMom);
+
+        h.parts.rig.player.transform.position = h.parts.house.Place("SpiderMom").position with { Y = HouseLevels.CellarStanding };
+        h.host.StepSeconds(0.3f);
+        Assert.True(mother.activeSelf && scares.spiderMother.trigger == null);
+        Assert.True(mother.GetScript<Engine.Animation.AnimationPlayer>()!.IsPlaying(ScareClips.MotherDrop));
+        Assert.Single(Heard(h, SoundKeys.SpiderMother));
+
+        h.parts.rig.player.transform.position = h.parts.house.Place("SpiderMomCorridor").position with { Y = HouseLevels.CellarStanding };
+        h.host.StepSeconds(0.3f);
+        Assert.True(scares.spiderMotherFromCorridor.trigger == null);
+        Assert.DoesNotContain(Heard(h, SoundKeys.SpiderMother), v => v.time < 0.4f);
         Assert.False(h.host.HasErrors);
     }
 

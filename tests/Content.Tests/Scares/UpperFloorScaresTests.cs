@@ -18,6 +18,7 @@ public class UpperFloorScaresTests
     [Theory]
     [InlineData("painting", "OttilieTavla")]
     [InlineData("nurserySlam", "TriggerHead")]
+    [InlineData("bedScene", "TriggerMomBed")]
     public void Each_volume_lies_at_its_place(string scare, string placeName)
     {
         var h = PlayableHouse.Start(pastTheStart: false);
@@ -78,7 +79,12 @@ public class UpperFloorScaresTests
         Assert.False(h.host.HasErrors);
     }
 
-    private static Scare Pick(HouseScares s, string name) => name == "painting" ? s.painting : s.nurserySlam;
+    private static Scare Pick(HouseScares s, string name) => name switch
+    {
+        "painting" => s.painting,
+        "nurserySlam" => s.nurserySlam,
+        _ => s.bedScene,
+    };
 
     private static AudioVoice[] Heard(PlayableHouse h, string key) => h.world.audio.voices.ToArray().Where(v => v.clip.name == key).ToArray();
 }

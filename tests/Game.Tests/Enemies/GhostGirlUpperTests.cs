@@ -112,6 +112,29 @@ public class GhostGirlUpperTests
     }
 
     [Fact]
+    public void Switched_off_her_timer_never_moves_her_and_each_waking_starts_it_afresh()
+    {
+        // The player looks along -z, away from her; she does not move between jumps.
+        var (arena, ghost) = Arena(new Vector3(0f, 1f, 0f), 180f, new Vector3(0f, 1f, 30f));
+        ghost.moveSpeed = 0f;
+        var girl = ghost.sceneObject;
+        arena.host.StepSeconds(2f);
+        var asleep = ghost.transform.position;
+        girl.SetActive(false);
+        arena.host.StepSeconds(70f);            // past her first jump and two periods
+        Assert.Equal(asleep, ghost.transform.position);
+        Assert.False(ghost.teleportTimer!.isRunning);
+
+        girl.SetActive(true);
+        arena.host.StepSeconds(GhostGirlUpper.TeleportFirstDelay - 0.1f);
+        Assert.Equal(asleep, ghost.transform.position);
+        arena.host.StepSeconds(0.2f);
+        var at = ghost.transform.position;
+        Assert.Equal(3f, MathF.Abs(at.X), 4);
+        Assert.Equal(0f, at.Z, 4);
+    }
+
+    [Fact]
     public void Upstairs_the_timed_teleport_finds_the_upper_floor_five_seconds_after_she_begins()
     {
         // The player stands on an upper floor far above the arena's ground; she does not move between jumps.
