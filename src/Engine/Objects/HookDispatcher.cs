@@ -48,7 +48,7 @@ public sealed class HookDispatcher(Guard guard)
     /// <summary>To the scripts of one object, its component list walked live (a hook may add components).</summary>
     internal void DeliverToObject<TArgument>(SceneObject target, ScriptHook<TArgument> hook, TArgument argument)
     {
-        var comps = target.Components;
+        var comps = target.components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Script s) Deliver(s, hook, argument);
     }

@@ -22,7 +22,11 @@ public abstract class Script : Component
     /// <summary>A disabled script gets no <see cref="onTick"/> or <see cref="onPhysicsTick"/>; its sequences keep running.</summary>
     public bool enabled
     {
-        get => enabledFlag;
+        get
+        {
+            EnsureAlive();
+            return enabledFlag;
+        }
         set
         {
             EnsureAlive();

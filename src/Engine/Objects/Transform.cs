@@ -27,9 +27,25 @@ public sealed class Transform : EngineObject
 
     public SceneObject sceneObject { get; }
 
-    public Transform? parent => parentRef is not null && !parentRef.isDestroyed ? parentRef : null;
+    public Transform? parent
+    {
+        get
+        {
+            EnsureAlive();
+            return LiveParent;
+        }
+    }
 
-    public int childCount => children.Count;
+    public int childCount
+    {
+        get
+        {
+            EnsureAlive();
+            return children.Count;
+        }
+    }
+
+    private Transform? LiveParent => parentRef is not null && !parentRef.isDestroyed ? parentRef : null;
 
     public Transform GetChild(int index)
     {
@@ -59,19 +75,31 @@ public sealed class Transform : EngineObject
 
     public Vector3 localPosition
     {
-        get => pos;
+        get
+        {
+            EnsureAlive();
+            return pos;
+        }
         set { EnsureAlive(); pos = value; MarkStale(); }
     }
 
     public Quaternion localRotation
     {
-        get => rot;
+        get
+        {
+            EnsureAlive();
+            return rot;
+        }
         set { EnsureAlive(); rot = Quaternion.Normalize(value); MarkStale(); }
     }
 
     public Vector3 localScale
     {
-        get => scl;
+        get
+        {
+            EnsureAlive();
+            return scl;
+        }
         set { EnsureAlive(); scl = value; MarkStale(); }
     }
 
@@ -263,7 +291,7 @@ public sealed class Transform : EngineObject
         local.Y *= scl.Y;
         local.Z *= scl.Z;
         local.Translation = pos;
-        var p = parent;
+        var p = LiveParent;
         if (p is null)
         {
             worldMatrix = local;
