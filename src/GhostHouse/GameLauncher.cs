@@ -94,7 +94,7 @@ public static class GameLauncher
     {
         try
         {
-            return new FileLogSink(path);
+            return FileLogSink.Open(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -121,7 +121,7 @@ public sealed class SceneObject : EngineObject
     public T AddComponent<T>(T component) where T : Component
     {
         EnsureAlive();
-        if (component.owner is not null) throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.owner.name}'.");
+        if (component.owner is not null) throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.owner.DescribeForErrors()}'.");
         component.owner = this;
         components.Add(component);
         world.Lifecycle.Attached(component);

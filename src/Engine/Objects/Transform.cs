@@ -308,5 +308,5 @@ public sealed class Transform : EngineObject
         stamp = ((stamp & int.MaxValue) + 1) & int.MaxValue;
     }
 
-    internal override string DescribeForErrors() => sceneObject.name;
+    internal override string DescribeForErrors() => sceneObject.DescribeForErrors();
 }
