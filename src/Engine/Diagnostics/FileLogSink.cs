@@ -51,6 +51,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(in LogEntry entry) =>
         writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{entry.frame,6}] {LogFormat.Line(entry)}");
 
+    /// <summary>Text of several lines (a stack trace) under the last line, as it stands; lost, like a line, if the disk fails.</summary>
+    public void WriteDetail(string text)
+    {
+        try
+        {
+            writer.WriteLine(text);
+        }
+        catch (IOException)
+        {
+            // The run is ending anyway; the console already has the line that matters.
+        }
+    }
+
     public void Dispose()
     {
         writer.Dispose();
