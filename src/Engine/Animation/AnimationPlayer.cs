@@ -29,14 +29,7 @@ public sealed class AnimationPlayer : Component
     }
 
     /// <summary>The clips it holds, in the order they were added.</summary>
-    public IEnumerable<AnimationClip> clips
-    {
-        get
-        {
-            EnsureAlive();
-            return states.Select(s => s.clip);
-        }
-    }
+    public IEnumerable<AnimationClip> clips => Alive(states.Select(s => s.clip));
 
     public bool HasClip(string name) => IndexOf(name) >= 0;
 

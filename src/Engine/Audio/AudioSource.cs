@@ -30,11 +30,7 @@ public sealed class AudioSource : Component
     /// <summary>The source's own clip. Giving it another clip stops the clip that was playing.</summary>
     public AudioClip? clip
     {
-        get
-        {
-            EnsureAlive();
-            return clipValue;
-        }
+        get => Alive(clipValue);
         set
         {
             EnsureAlive();
@@ -47,22 +43,14 @@ public sealed class AudioSource : Component
     /// <summary>0..1.</summary>
     public float volume
     {
-        get
-        {
-            EnsureAlive();
-            return volumeValue;
-        }
+        get => Alive(volumeValue);
         set => volumeValue = Checked(value, 0f, 1f, volumeValue, nameof(volume));
     }
 
     /// <summary>Playback rate, 0..3: 2 plays twice as fast and an octave up; 0 holds the sound still.</summary>
     public float pitch
     {
-        get
-        {
-            EnsureAlive();
-            return pitchValue;
-        }
+        get => Alive(pitchValue);
         set => pitchValue = Checked(value, 0f, MaximumPitch, pitchValue, nameof(pitch));
     }
 
@@ -77,22 +65,14 @@ public sealed class AudioSource : Component
     /// <summary>0: a flat sound at full gain (panned by <see cref="panStereo"/>); 1: placed in the world and rolled off with distance.</summary>
     public float spatialBlend
     {
-        get
-        {
-            EnsureAlive();
-            return blendValue;
-        }
+        get => Alive(blendValue);
         set => blendValue = Checked(value, 0f, 1f, blendValue, nameof(spatialBlend));
     }
 
     /// <summary>Stereo placement of the flat part of the sound: -1 left .. +1 right.</summary>
     public float panStereo
     {
-        get
-        {
-            EnsureAlive();
-            return panValue;
-        }
+        get => Alive(panValue);
         set => panValue = Checked(value, -1f, 1f, panValue, nameof(panStereo));
     }
 
@@ -101,22 +81,14 @@ public sealed class AudioSource : Component
     /// <summary>Within this distance a positional sound plays at full gain.</summary>
     public float minDistance
     {
-        get
-        {
-            EnsureAlive();
-            return minDistanceValue;
-        }
+        get => Alive(minDistanceValue);
         set => minDistanceValue = Checked(value, 0f, float.MaxValue, minDistanceValue, nameof(minDistance));
     }
 
     /// <summary>Where the roll-off ends (flat beyond it when logarithmic, silent when linear).</summary>
     public float maxDistance
     {
-        get
-        {
-            EnsureAlive();
-            return maxDistanceValue;
-        }
+        get => Alive(maxDistanceValue);
         set => maxDistanceValue = Checked(value, 0f, float.MaxValue, maxDistanceValue, nameof(maxDistance));
     }
 
@@ -137,11 +109,7 @@ public sealed class AudioSource : Component
     /// <summary>The own clip's play position in sample frames; setting it seeks.</summary>
     public int timeSamples
     {
-        get
-        {
-            EnsureAlive();
-            return (int)PositionSamples;
-        }
+        get => Alive((int)PositionSamples);
         set
         {
             if (clip is not null) Seek(value);

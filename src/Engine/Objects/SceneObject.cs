@@ -27,11 +27,7 @@ public sealed class SceneObject : EngineObject
 
     public string name
     {
-        get
-        {
-            EnsureAlive();
-            return nameValue;
-        }
+        get => Alive(nameValue);
         set
         {
             EnsureAlive();
@@ -44,11 +40,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>Physics layer, 0..31 (see <see cref="Layers"/>).</summary>
     public int layer
     {
-        get
-        {
-            EnsureAlive();
-            return layerValue;
-        }
+        get => Alive(layerValue);
         set
         {
             EnsureAlive();
@@ -61,11 +53,7 @@ public sealed class SceneObject : EngineObject
 
     public string tag
     {
-        get
-        {
-            EnsureAlive();
-            return tagName;
-        }
+        get => Alive(tagName);
         set
         {
             EnsureAlive();
@@ -74,38 +62,13 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    public bool CompareTag(string t)
-    {
-        EnsureAlive();
-        return tagName == t;
-    }
+    public bool CompareTag(string t) => Alive(tagName) == t;
 
-    public bool activeSelf
-    {
-        get
-        {
-            EnsureAlive();
-            return activeSelfFlag;
-        }
-    }
+    public bool activeSelf => Alive(activeSelfFlag);
 
-    public bool activeInHierarchy
-    {
-        get
-        {
-            EnsureAlive();
-            return activeInHierarchyFlag;
-        }
-    }
+    public bool activeInHierarchy => Alive(activeInHierarchyFlag);
 
-    public IReadOnlyList<Component> Components
-    {
-        get
-        {
-            EnsureAlive();
-            return components;
-        }
-    }
+    public IReadOnlyList<Component> Components => Alive(components);
 
     /// <summary>Sets the object's own active flag; descendants follow in the hierarchy.</summary>
     public void SetActive(bool value)

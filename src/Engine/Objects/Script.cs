@@ -22,11 +22,7 @@ public abstract class Script : Component
     /// <summary>A disabled script gets no <see cref="onTick"/> or <see cref="onPhysicsTick"/>; its sequences keep running.</summary>
     public bool enabled
     {
-        get
-        {
-            EnsureAlive();
-            return enabledFlag;
-        }
+        get => Alive(enabledFlag);
         set
         {
             EnsureAlive();

@@ -27,23 +27,9 @@ public sealed class Transform : EngineObject
 
     public SceneObject sceneObject { get; }
 
-    public Transform? parent
-    {
-        get
-        {
-            EnsureAlive();
-            return LiveParent;
-        }
-    }
+    public Transform? parent => Alive(LiveParent);
 
-    public int childCount
-    {
-        get
-        {
-            EnsureAlive();
-            return children.Count;
-        }
-    }
+    public int childCount => Alive(children.Count);
 
     private Transform? LiveParent => parentRef is not null && !parentRef.isDestroyed ? parentRef : null;
 
@@ -75,31 +61,19 @@ public sealed class Transform : EngineObject
 
     public Vector3 localPosition
     {
-        get
-        {
-            EnsureAlive();
-            return pos;
-        }
+        get => Alive(pos);
         set { EnsureAlive(); pos = value; MarkStale(); }
     }
 
     public Quaternion localRotation
     {
-        get
-        {
-            EnsureAlive();
-            return rot;
-        }
+        get => Alive(rot);
         set { EnsureAlive(); rot = Quaternion.Normalize(value); MarkStale(); }
     }
 
     public Vector3 localScale
     {
-        get
-        {
-            EnsureAlive();
-            return scl;
-        }
+        get => Alive(scl);
         set { EnsureAlive(); scl = value; MarkStale(); }
     }
 

@@ -3,6 +3,8 @@ using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Physics;
+using GhostHouse.Engine.Rendering;
 
 namespace GhostHouse.Engine.Tests.Objects;
 
@@ -29,6 +31,10 @@ public class DestroyedObjectUseTests
         ["pitch"] = v => v.source.pitch,
         ["clip"] = v => v.source.clip is null,
         ["time"] = v => v.source.time,
+        ["isTrigger"] = v => v.box.isTrigger,
+        ["size"] = v => v.box.size,
+        ["mass"] = v => v.body.mass,
+        ["mesh"] = v => v.renderer.mesh is null,
     };
 
     private static readonly Dictionary<string, Action<Victim>> Writes = new()
@@ -39,6 +45,10 @@ public class DestroyedObjectUseTests
         ["localEulerAngles"] = v => v.transform.localEulerAngles = new Vector3(0, 90, 0),
         ["volume"] = v => v.source.volume = 0.5f,
         ["clip"] = v => v.source.clip = null,
+        ["isTrigger"] = v => v.box.isTrigger = true,
+        ["size"] = v => v.box.size = Vector3.One * 2,
+        ["useGravity"] = v => v.body.useGravity = false,
+        ["enabled of a renderer"] = v => v.renderer.enabled = false,
     };
 
     public static TheoryData<string> ReadNames => new(Reads.Keys);
@@ -62,7 +72,8 @@ public class DestroyedObjectUseTests
         {
             var parent = w.CreateObject("parent");
             var obj = w.CreateObject("victim", parent.transform);
-            var victim = new Victim(obj, obj.transform, obj.AddScript<Idle>(), obj.AddComponent(new AudioSource()));
+            var victim = new Victim(obj, obj.transform, obj.AddScript<Idle>(), obj.AddComponent(new AudioSource()),
+                obj.AddComponent(new BoxCollider()), obj.AddComponent(new RigidBody()), obj.AddComponent(new MeshRenderer()));
             prober = w.CreateObject("prober").AddScript<Prober>();
             prober.victim = victim;
             prober.use = use;
@@ -80,7 +91,7 @@ public class DestroyedObjectUseTests
         Assert.StartsWith("engine error in Prober.onTick on 'prober': MissingReferenceException:", errors[0]);
     }
 
-    public sealed record Victim(SceneObject obj, Transform transform, Idle script, AudioSource source);
+    public sealed record Victim(SceneObject obj, Transform transform, Idle script, AudioSource source, BoxCollider box, RigidBody body, MeshRenderer renderer);
 
     public sealed class Idle : Script { }
 
