@@ -16,16 +16,14 @@ public static class FaultSwitch
         var value = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrEmpty(value)) return null;
         var parts = value.Split(':');
-        if (parts.Length == 2 && int.TryParse(parts[1], out int after) && after >= 1)
+        Func<int, Exception>? fault = parts[0] switch
         {
-            switch (parts[0])
-            {
-                case "platform":
-                    return frame => { if (frame >= after) throw new InvalidOperationException($"the platform failed after frame {frame} ({Variable})"); };
-                case "out-of-memory":
-                    return frame => { if (frame >= after) throw new OutOfMemoryException($"out of memory after frame {frame} ({Variable})"); };
-            }
-        }
+            "platform" => frame => new InvalidOperationException($"the platform failed after frame {frame} ({Variable})"),
+            "out-of-memory" => frame => new OutOfMemoryException($"out of memory after frame {frame} ({Variable})"),
+            _ => null,
+        };
+        if (fault is not null && parts.Length == 2 && int.TryParse(parts[1], out int after) && after >= 1)
+            return frame => { if (frame >= after) throw fault(frame); };
         log.Warning($"{Variable}={value} is not understood (platform:N or out-of-memory:N); it is ignored");
         return null;
     }
