@@ -5,11 +5,11 @@ namespace GhostHouse.Engine.Objects;
 /// <summary>An object of the loaded scene: name, tag, layer, active flag, transform and attached components.</summary>
 public sealed class SceneObject : EngineObject
 {
-    // Engine code walks this directly: it also meets objects torn down mid-walk.
+    // Engine code walks this (and the flags below) directly: it also meets objects torn down mid-walk, and the hook checks run every frame.
     internal readonly List<Component> components = new(4);
     private string tagName = TagRegistry.Untagged;
     private bool activeSelfFlag = true;
-    private bool activeInHierarchyFlag;
+    internal bool activeInHierarchyFlag;
     private string nameValue;
     private int layerValue;
     internal bool pendingDestroy;

@@ -10,7 +10,7 @@ namespace GhostHouse.Engine.Objects;
 /// </summary>
 public abstract class Script : Component
 {
-    private bool enabledFlag = true;
+    internal bool enabledFlag = true;
     internal bool woke;
     internal bool begun;
     internal bool queuedForBegin;
