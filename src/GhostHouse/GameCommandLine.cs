@@ -21,6 +21,7 @@ public static class GameCommandLine
     private static readonly Option<string?> ScreenshotPath = new("--screenshot") { Description = "Save the last frame as a PNG here (with --frames)." };
     private static readonly Option<string?> Log = new("--log") { Description = "Log file (default: the user's state folder)." };
     private static readonly Option<string?> Ads = new("--ads") { Description = "How the house ads behave: fill (the default), no-fill (never an ad) or fail-show." };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "Also show the start-up messages of the window and sound libraries." };
     private static readonly Option<float?> RenderScale = new("--render-scale") { Description = "Share of the window the 3D view is drawn at, 0.25 to 1." };
 
     /// <summary>The checked options, or the messages that say what is wrong. Null options and no messages: help was shown.</summary>
@@ -28,7 +29,7 @@ public static class GameCommandLine
     {
         var root = new RootCommand("GhostHouse: a haunted house to escape from.")
         {
-            Windowed, Fullscreen, Width, Height, Seed, Headless, Frames, Scene, Settings, ScreenshotPath, Log, RenderScale, Ads,
+            Windowed, Fullscreen, Width, Height, Seed, Headless, Frames, Scene, Settings, ScreenshotPath, Log, RenderScale, Ads, Verbose,
         };
         var result = root.Parse(args);
         var errors = new List<string>();
@@ -56,6 +57,7 @@ public static class GameCommandLine
             logPath = result.GetValue(Log),
             renderScale = result.GetValue(RenderScale),
             ads = ParseAdsMode(result.GetValue(Ads), errors),
+            verbose = result.GetValue(Verbose),
         };
         Check(options, options.windowed, sceneNames, errors);
         return (errors.Count == 0 ? options : null, errors);

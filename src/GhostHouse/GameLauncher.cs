@@ -17,6 +17,9 @@ public static class GameLauncher
 {
     public const int NoWindow = 3;
 
+    /// <summary>The exit code of a run ended by a fault nothing below caught.</summary>
+    public const int Crashed = 4;
+
     public static int Run(LaunchOptions options, SceneRegistry registry)
     {
         // Check for a display before anything else is set up, so the answer comes at once.
@@ -29,25 +32,44 @@ public static class GameLauncher
 
         var log = new EngineLog();
         log.AddSink(new ConsoleLogSink());
-        using var file = OpenLogFile(options.logPath ?? UserFolders.LogFile, log);
+        var logPath = Path.GetFullPath(options.logPath ?? UserFolders.LogFile);
+        using var file = OpenLogFile(logPath, log);
         if (file is not null) log.AddSink(file);
         // Every run has a seed, given or from the clock, and says it first, so any run can be played again.
         int seed = options.seed ?? EngineRandom.SeedFromClock();
         log.Info($"GhostHouse: seed {seed}");
+        if (file is not null && file.path != logPath) log.Info($"log: another copy of the game is writing {logPath}; this one writes {file.path}");
         var settings = new SettingsStore(options.settingsPath ?? UserFolders.SettingsFile, log);
-        GameSettings.Declare(settings);
-        StoreCommandLineOptions(options, settings);
-
-        if (options.headless)
+        try
         {
-            // Nobody is there to close an ad: it closes itself after its minimum time. Links are only recorded.
-            var ads = new AdsOptions { mode = options.ads, autoCloseSeconds = 0f };
-            var host = new HeadlessHost(registry, options.scene, seed, settings, log, ads, strict: false, tags: GameTags.All);
-            HandOverDesktopControls(host.world);
-            host.Step(options.frames ?? 1);
-            return host.HasErrors ? 1 : 0;
+            GameSettings.Declare(settings);
+            StoreCommandLineOptions(options, settings);
+            var fault = FaultSwitch.FromEnvironment(log);
+            return options.headless ? RunHeadless(options, registry, seed, settings, log, fault) : RunWindow(options, registry, seed, settings, log, fault);
         }
+        catch (Exception e)
+        {
+            // The last word, for whatever got past the guard (the platform, running out of memory).
+            return Crash(e, log, file, settings);
+        }
+    }
 
+    private static int RunHeadless(LaunchOptions options, SceneRegistry registry, int seed, SettingsStore settings, EngineLog log, Action<int>? fault)
+    {
+        // Nobody is there to close an ad: it closes itself after its minimum time. Links are only recorded.
+        var ads = new AdsOptions { mode = options.ads, autoCloseSeconds = 0f };
+        var host = new HeadlessHost(registry, options.scene, seed, settings, log, ads, strict: false, tags: GameTags.All);
+        HandOverDesktopControls(host.world);
+        for (int frame = 1; frame <= (options.frames ?? 1); frame++)
+        {
+            host.Step();
+            fault?.Invoke(frame);
+        }
+        return host.HasErrors ? 1 : 0;
+    }
+
+    private static int RunWindow(LaunchOptions options, SceneRegistry registry, int seed, SettingsStore settings, EngineLog log, Action<int>? fault)
+    {
         var world = new World(new WorldOptions { scenes = registry, log = log, seed = seed, settings = _ => settings, ads = new AdsOptions { mode = options.ads }, tags = GameTags.All });
         HandOverDesktopControls(world);
         world.urls.opener = new DesktopUrlOpener(log);
@@ -62,6 +84,8 @@ public static class GameLauncher
             screenshotPath = options.screenshotPath,
             renderScale = options.renderScale,
             screenshotFolder = UserFolders.State,
+            verbose = options.verbose,
+            frameShown = fault,
         };
         try
         {
@@ -73,6 +97,22 @@ public static class GameLauncher
             log.Error(e.Message);
             return 1;
         }
+    }
+
+    // One clear line, the whole stack in the log file, the settings kept, and where to look.
+    private static int Crash(Exception e, EngineLog log, FileLogSink? file, SettingsStore settings)
+    {
+        log.Error($"crash: {e.GetType().Name}: {e.Message}");
+        settings.Save();
+        if (file is null)
+        {
+            Console.Error.WriteLine(e);
+            Console.Error.WriteLine("GhostHouse stopped after a fault it could not recover from; no log file could be written, so the details are above.");
+            return Crashed;
+        }
+        file.WriteDetail(e.ToString());
+        Console.Error.WriteLine($"GhostHouse stopped after a fault it could not recover from; the details are in the log: {file.path}");
+        return Crashed;
     }
 
     // What the command line asks for becomes the stored option, so the options screen shows it and keeps it.
@@ -94,7 +134,7 @@ public static class GameLauncher
     {
         try
         {
-            return new FileLogSink(path);
+            return FileLogSink.Open(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

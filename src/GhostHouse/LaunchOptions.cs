@@ -18,4 +18,5 @@ public sealed record LaunchOptions
     public string? logPath { get; init; }
     public float? renderScale { get; init; }
     public AdsMode ads { get; init; }
+    public bool verbose { get; init; }
 }

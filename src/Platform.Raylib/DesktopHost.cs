@@ -40,7 +40,9 @@ public sealed class DesktopHost
     public int Run()
     {
         if (DisplayProbe.WhyNoWindow() is { } reason) throw new InvalidOperationException(reason + " " + DisplayProbe.HeadlessHint);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's start-up report and the sound library's search for a device are for those who ask.
+        RL.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        if (!options.verbose) AlsaMessages.Silence();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (world.time.vSyncCount > 0 ? ConfigFlags.VSyncHint : 0));
         OpenWindow();
         try

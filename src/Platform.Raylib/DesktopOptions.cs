@@ -30,6 +30,9 @@ public sealed class DesktopOptions
     /// <summary>Times each pass of the frame (<see cref="DesktopHost.profileSummary"/>); the waits this needs slow the frames.</summary>
     public bool profile { get; init; }
 
+    /// <summary>Lets raylib's information lines and the sound library's own messages through to the console.</summary>
+    public bool verbose { get; init; }
+
     /// <summary>Where F12 puts its screenshots.</summary>
     public string screenshotFolder { get; init; } = Path.GetTempPath();
 }

@@ -26,7 +26,7 @@ internal sealed class AnimationEventReceivers
     {
         var scripts = new List<Script>();
         var calls = new List<Action>();
-        var comps = obj.Components;
+        var comps = obj.components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Script s || s.isDestroyed) continue;

@@ -20,6 +20,7 @@ public sealed class AnimationPlayer : Component
     public AnimationPlayer AddClip(AnimationClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        EnsureAlive();
         var state = new AnimationState(clip);
         int at = IndexOf(clip.name);
         if (at >= 0) states[at] = state;
@@ -28,7 +29,7 @@ public sealed class AnimationPlayer : Component
     }
 
     /// <summary>The clips it holds, in the order they were added.</summary>
-    public IEnumerable<AnimationClip> clips => states.Select(s => s.clip);
+    public IEnumerable<AnimationClip> clips => Alive(states.Select(s => s.clip));
 
     public bool HasClip(string name) => IndexOf(name) >= 0;
 

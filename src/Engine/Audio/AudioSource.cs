@@ -30,9 +30,10 @@ public sealed class AudioSource : Component
     /// <summary>The source's own clip. Giving it another clip stops the clip that was playing.</summary>
     public AudioClip? clip
     {
-        get => clipValue;
+        get => Alive(clipValue);
         set
         {
+            EnsureAlive();
             if (ReferenceEquals(value, clipValue)) return;
             StopMainVoice();
             clipValue = value;
@@ -42,14 +43,14 @@ public sealed class AudioSource : Component
     /// <summary>0..1.</summary>
     public float volume
     {
-        get => volumeValue;
+        get => Alive(volumeValue);
         set => volumeValue = Checked(value, 0f, 1f, volumeValue, nameof(volume));
     }
 
     /// <summary>Playback rate, 0..3: 2 plays twice as fast and an octave up; 0 holds the sound still.</summary>
     public float pitch
     {
-        get => pitchValue;
+        get => Alive(pitchValue);
         set => pitchValue = Checked(value, 0f, MaximumPitch, pitchValue, nameof(pitch));
     }
 
@@ -64,14 +65,14 @@ public sealed class AudioSource : Component
     /// <summary>0: a flat sound at full gain (panned by <see cref="panStereo"/>); 1: placed in the world and rolled off with distance.</summary>
     public float spatialBlend
     {
-        get => blendValue;
+        get => Alive(blendValue);
         set => blendValue = Checked(value, 0f, 1f, blendValue, nameof(spatialBlend));
     }
 
     /// <summary>Stereo placement of the flat part of the sound: -1 left .. +1 right.</summary>
     public float panStereo
     {
-        get => panValue;
+        get => Alive(panValue);
         set => panValue = Checked(value, -1f, 1f, panValue, nameof(panStereo));
     }
 
@@ -80,14 +81,14 @@ public sealed class AudioSource : Component
     /// <summary>Within this distance a positional sound plays at full gain.</summary>
     public float minDistance
     {
-        get => minDistanceValue;
+        get => Alive(minDistanceValue);
         set => minDistanceValue = Checked(value, 0f, float.MaxValue, minDistanceValue, nameof(minDistance));
     }
 
     /// <summary>Where the roll-off ends (flat beyond it when logarithmic, silent when linear).</summary>
     public float maxDistance
     {
-        get => maxDistanceValue;
+        get => Alive(maxDistanceValue);
         set => maxDistanceValue = Checked(value, 0f, float.MaxValue, maxDistanceValue, nameof(maxDistance));
     }
 
@@ -97,21 +98,21 @@ public sealed class AudioSource : Component
     /// <summary>The own clip's play position in seconds; setting it seeks.</summary>
     public float time
     {
-        get => clipValue is null ? 0f : (float)(PositionSamples / clipValue.frequency);
+        get => clip is { } c ? (float)(PositionSamples / c.frequency) : 0f;
         set
         {
-            if (clipValue is null || !float.IsFinite(value)) return;
-            Seek(value * (double)clipValue.frequency);
+            if (clip is not { } c || !float.IsFinite(value)) return;
+            Seek(value * (double)c.frequency);
         }
     }
 
     /// <summary>The own clip's play position in sample frames; setting it seeks.</summary>
     public int timeSamples
     {
-        get => (int)PositionSamples;
+        get => Alive((int)PositionSamples);
         set
         {
-            if (clipValue is not null) Seek(value);
+            if (clip is not null) Seek(value);
         }
     }
 
@@ -236,6 +237,7 @@ public sealed class AudioSource : Component
 
     private float Checked(float value, float min, float max, float current, string what)
     {
+        EnsureAlive();
         if (!float.IsNaN(value)) return Math.Clamp(value, min, max);
         owner?.world.log.Warning($"audio: {what} of the audio source on '{owner.name}' can't be NaN; it stays {current}");
         return current;

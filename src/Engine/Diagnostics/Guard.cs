@@ -11,6 +11,7 @@ namespace GhostHouse.Engine.Diagnostics;
 /// handlers, animation events, ads handlers, scene builds) runs through <c>Invoke</c>, or
 /// <see cref="InvokeEach"/> for the per-frame lists. A failure ends that call, is logged as one
 /// engine error naming the script, the hook, the object and the source line, and the game goes on.
+/// Running out of memory is not caught: the game cannot go on from it.
 /// </summary>
 /// <remarks>
 /// A call site that keeps failing (the same component, hook and name) is logged in full once; its
@@ -40,7 +41,7 @@ public sealed class Guard(EngineLog log, GameTime time)
             action(state);
             return true;
         }
-        catch (Exception e)
+        catch (Exception e) when (IsRecoverable(e))
         {
             Failed(new Site(where, hook, name), e);
             return false;
@@ -54,7 +55,7 @@ public sealed class Guard(EngineLog log, GameTime time)
         {
             return test(state);
         }
-        catch (Exception e)
+        catch (Exception e) when (IsRecoverable(e))
         {
             Failed(new Site(where, hook, name), e);
             return false;
@@ -75,7 +76,7 @@ public sealed class Guard(EngineLog log, GameTime time)
             {
                 for (; i < items.Count; i++) action(state, items[i]);
             }
-            catch (Exception e)
+            catch (Exception e) when (IsRecoverable(e))
             {
                 Failed(new Site(items[i], hook, null), e);
             }
@@ -104,6 +105,9 @@ public sealed class Guard(EngineLog log, GameTime time)
         WriteRepeats(forgetQuiet: false);
         failures.Clear();
     }
+
+    // Out of memory leaves nothing to trust: it goes past the guard to the executable's last word.
+    private static bool IsRecoverable(Exception e) => e is not OutOfMemoryException;
 
     private void Failed(Site site, Exception e)
     {
@@ -164,7 +168,7 @@ public sealed class Guard(EngineLog log, GameTime time)
         public string Describe()
         {
             string what = name is null ? hook : hook + " " + name;
-            return where is null ? what : $"{where.GetType().Name}.{what} on '{where.owner?.name ?? "?"}'";
+            return where is null ? what : $"{where.GetType().Name}.{what} on '{where.owner?.DescribeForErrors() ?? "?"}'";
         }
 
         public bool Equals(Site other) => ReferenceEquals(where, other.where) && hook == other.hook && name == other.name;

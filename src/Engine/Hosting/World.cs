@@ -164,7 +164,7 @@ public sealed class World
         var scripts = new List<Script>();
         foreach (var o in objects)
             if (!o.isDestroyed && o.activeInHierarchy)
-                foreach (var c in o.Components)
+                foreach (var c in o.components)
                     if (c is Script s && HookDispatcher.Hears(s, hook)) scripts.Add(s);
         foreach (var s in scripts) hooks.Deliver(s, hook, argument);
     }

@@ -46,5 +46,5 @@ public abstract class Component : EngineObject
         return copy;
     }
 
-    internal override string DescribeForErrors() => owner?.name ?? "(detached)";
+    internal override string DescribeForErrors() => owner?.DescribeForErrors() ?? "(detached)";
 }

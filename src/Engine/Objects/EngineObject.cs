@@ -38,6 +38,13 @@ public abstract class EngineObject
         if (isDestroyed) ThrowDestroyed();
     }
 
+    /// <summary><paramref name="value"/>, read from this object, once it is known to be alive: the body of a guarded getter.</summary>
+    protected internal T Alive<T>(T value)
+    {
+        EnsureAlive();
+        return value;
+    }
+
     // Kept out of line so EnsureAlive stays small enough to inline on hot paths.
     private void ThrowDestroyed() =>
         throw new MissingReferenceException($"The {GetType().Name} '{DescribeForErrors()}' has been destroyed but is still being used.");

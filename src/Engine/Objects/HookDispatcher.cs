@@ -28,7 +28,7 @@ public sealed class HookDispatcher(Guard guard)
     /// scripts; begun when the hook needs it.
     /// </summary>
     internal static bool Hears<TArgument>(Script s, ScriptHook<TArgument> hook) =>
-        !s.isDestroyed && s.woke && s.owner is { activeInHierarchy: true } && (hook.reachesDisabled || s.enabled) && (s.begun || !hook.needsBegun);
+        !s.isDestroyed && s.woke && s.owner is { activeInHierarchyFlag: true } && (hook.reachesDisabled || s.enabledFlag) && (s.begun || !hook.needsBegun);
 
     /// <summary>Calls <paramref name="hook"/> on <paramref name="s"/> inside the guard when it hears it; whether it did.</summary>
     internal bool Deliver<TArgument>(Script s, ScriptHook<TArgument> hook, TArgument argument)
@@ -48,7 +48,7 @@ public sealed class HookDispatcher(Guard guard)
     /// <summary>To the scripts of one object, its component list walked live (a hook may add components).</summary>
     internal void DeliverToObject<TArgument>(SceneObject target, ScriptHook<TArgument> hook, TArgument argument)
     {
-        var comps = target.Components;
+        var comps = target.components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Script s) Deliver(s, hook, argument);
     }

@@ -45,7 +45,7 @@ internal sealed class Lifecycle(World world, Guard guard, HookDispatcher hooks)
             Defer(obj);
             return;
         }
-        var comps = obj.Components;
+        var comps = obj.components;
         for (int i = 0; i < comps.Count && obj.activeInHierarchy == active; i++)
         {
             if (active) Awaken(comps[i]);
@@ -114,7 +114,7 @@ internal sealed class Lifecycle(World world, Guard guard, HookDispatcher hooks)
         {
             var obj = deferred[i];
             if (obj.isDestroyed || !obj.activeInHierarchy) continue;
-            var comps = obj.Components;
+            var comps = obj.components;
             for (int c = 0; c < comps.Count && obj.activeInHierarchy; c++) Awaken(comps[c]);
         }
         deferred.Clear();
@@ -199,7 +199,7 @@ internal sealed class Lifecycle(World world, Guard guard, HookDispatcher hooks)
     {
         var kids = obj.transform.Children;
         for (int i = 0; i < kids.Count; i++) MarkDestroyed(kids[i].sceneObject);
-        var comps = obj.Components;
+        var comps = obj.components;
         for (int i = 0; i < comps.Count; i++) DestroyComponentNow(comps[i]);
         obj.isDestroyed = true;
         obj.transform.isDestroyed = true;

@@ -32,7 +32,7 @@ internal static class ObjectCopier
         copy.transform.localScale = source.transform.localScale;
         map[source] = copy;
         map[source.transform] = copy.transform;
-        foreach (var c in source.Components)
+        foreach (var c in source.components)
         {
             if (c.isDestroyed) continue;
             var cc = c.CloneForCopy();

@@ -5,10 +5,13 @@ namespace GhostHouse.Engine.Objects;
 /// <summary>An object of the loaded scene: name, tag, layer, active flag, transform and attached components.</summary>
 public sealed class SceneObject : EngineObject
 {
-    private readonly List<Component> components = new(4);
+    // Engine code walks this (and the flags below) directly: it also meets objects torn down mid-walk, and the hook checks run every frame.
+    internal readonly List<Component> components = new(4);
     private string tagName = TagRegistry.Untagged;
     private bool activeSelfFlag = true;
-    private bool activeInHierarchyFlag;
+    internal bool activeInHierarchyFlag;
+    private string nameValue;
+    private int layerValue;
     internal bool pendingDestroy;
     // Set while the object is being torn down so its subtree reads as inactive.
     internal bool tearingDown;
@@ -16,25 +19,41 @@ public sealed class SceneObject : EngineObject
     internal SceneObject(World world, string name)
     {
         this.world = world;
-        this.name = name;
+        nameValue = name;
         transform = new Transform(this);
     }
 
     public World world { get; }
 
-    public string name { get; set; }
+    public string name
+    {
+        get => Alive(nameValue);
+        set
+        {
+            EnsureAlive();
+            nameValue = value;
+        }
+    }
 
     public Transform transform { get; }
 
     /// <summary>Physics layer, 0..31 (see <see cref="Layers"/>).</summary>
-    public int layer { get; set; }
+    public int layer
+    {
+        get => Alive(layerValue);
+        set
+        {
+            EnsureAlive();
+            layerValue = value;
+        }
+    }
 
     /// <summary>Kept when another scene loads.</summary>
     public bool survivesSceneLoads { get; internal set; }
 
     public string tag
     {
-        get => tagName;
+        get => Alive(tagName);
         set
         {
             EnsureAlive();
@@ -43,13 +62,13 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    public bool CompareTag(string t) => tagName == t;
+    public bool CompareTag(string t) => Alive(tagName) == t;
 
-    public bool activeSelf => activeSelfFlag;
+    public bool activeSelf => Alive(activeSelfFlag);
 
-    public bool activeInHierarchy => activeInHierarchyFlag;
+    public bool activeInHierarchy => Alive(activeInHierarchyFlag);
 
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components => Alive(components);
 
     /// <summary>Sets the object's own active flag; descendants follow in the hierarchy.</summary>
     public void SetActive(bool value)
@@ -65,7 +84,7 @@ public sealed class SceneObject : EngineObject
     public T AddComponent<T>(T component) where T : Component
     {
         EnsureAlive();
-        if (component.owner is not null) throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.owner.name}'.");
+        if (component.owner is not null) throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.owner.DescribeForErrors()}'.");
         component.owner = this;
         components.Add(component);
         world.Lifecycle.Attached(component);
@@ -130,7 +149,7 @@ public sealed class SceneObject : EngineObject
         for (int i = 0; i < kids.Count; i++) kids[i].sceneObject.RefreshHierarchyActive();
     }
 
-    internal override string DescribeForErrors() => name;
+    internal override string DescribeForErrors() => nameValue;
 
-    public override string ToString() => $"SceneObject '{name}'";
+    public override string ToString() => $"SceneObject '{nameValue}'";
 }

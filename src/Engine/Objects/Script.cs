@@ -10,7 +10,7 @@ namespace GhostHouse.Engine.Objects;
 /// </summary>
 public abstract class Script : Component
 {
-    private bool enabledFlag = true;
+    internal bool enabledFlag = true;
     internal bool woke;
     internal bool begun;
     internal bool queuedForBegin;
@@ -22,7 +22,7 @@ public abstract class Script : Component
     /// <summary>A disabled script gets no <see cref="onTick"/> or <see cref="onPhysicsTick"/>; its sequences keep running.</summary>
     public bool enabled
     {
-        get => enabledFlag;
+        get => Alive(enabledFlag);
         set
         {
             EnsureAlive();

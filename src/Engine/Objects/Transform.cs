@@ -27,9 +27,11 @@ public sealed class Transform : EngineObject
 
     public SceneObject sceneObject { get; }
 
-    public Transform? parent => parentRef is not null && !parentRef.isDestroyed ? parentRef : null;
+    public Transform? parent => Alive(LiveParent);
 
-    public int childCount => children.Count;
+    public int childCount => Alive(children.Count);
+
+    private Transform? LiveParent => parentRef is not null && !parentRef.isDestroyed ? parentRef : null;
 
     public Transform GetChild(int index)
     {
@@ -59,19 +61,19 @@ public sealed class Transform : EngineObject
 
     public Vector3 localPosition
     {
-        get => pos;
+        get => Alive(pos);
         set { EnsureAlive(); pos = value; MarkStale(); }
     }
 
     public Quaternion localRotation
     {
-        get => rot;
+        get => Alive(rot);
         set { EnsureAlive(); rot = Quaternion.Normalize(value); MarkStale(); }
     }
 
     public Vector3 localScale
     {
-        get => scl;
+        get => Alive(scl);
         set { EnsureAlive(); scl = value; MarkStale(); }
     }
 
@@ -263,7 +265,7 @@ public sealed class Transform : EngineObject
         local.Y *= scl.Y;
         local.Z *= scl.Z;
         local.Translation = pos;
-        var p = parent;
+        var p = LiveParent;
         if (p is null)
         {
             worldMatrix = local;
@@ -280,5 +282,5 @@ public sealed class Transform : EngineObject
         stamp = ((stamp & int.MaxValue) + 1) & int.MaxValue;
     }
 
-    internal override string DescribeForErrors() => sceneObject.name;
+    internal override string DescribeForErrors() => sceneObject.DescribeForErrors();
 }

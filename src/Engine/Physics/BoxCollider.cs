@@ -11,13 +11,13 @@ public sealed class BoxCollider : Collider
 
     public Vector3 center
     {
-        get => centerValue;
+        get => Alive(centerValue);
         set => SetShape(ref centerValue, value, IsFinite(value), nameof(center));
     }
 
     public Vector3 size
     {
-        get => sizeValue;
+        get => Alive(sizeValue);
         set => SetShape(ref sizeValue, value, IsFinite(value), nameof(size));
     }
 

@@ -14,25 +14,25 @@ public sealed class CapsuleCollider : Collider
 
     public Vector3 center
     {
-        get => centerValue;
+        get => Alive(centerValue);
         set => SetShape(ref centerValue, value, IsFinite(value), nameof(center));
     }
 
     public float radius
     {
-        get => radiusValue;
+        get => Alive(radiusValue);
         set => SetShape(ref radiusValue, value, float.IsFinite(value), nameof(radius));
     }
 
     public float height
     {
-        get => heightValue;
+        get => Alive(heightValue);
         set => SetShape(ref heightValue, value, float.IsFinite(value), nameof(height));
     }
 
     public int direction
     {
-        get => directionValue;
+        get => Alive(directionValue);
         set => SetShape(ref directionValue, value, true, nameof(direction));
     }
 

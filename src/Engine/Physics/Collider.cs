@@ -19,9 +19,10 @@ public abstract class Collider : Component
     /// <summary>A trigger volume reports what enters and leaves it and never blocks or stops a query.</summary>
     public bool isTrigger
     {
-        get => triggerFlag;
+        get => Alive(triggerFlag);
         set
         {
+            EnsureAlive();
             if (triggerFlag == value) return;
             triggerFlag = value;
             Rejoin();
@@ -30,9 +31,10 @@ public abstract class Collider : Component
 
     public bool enabled
     {
-        get => enabledFlag;
+        get => Alive(enabledFlag);
         set
         {
+            EnsureAlive();
             if (enabledFlag == value) return;
             enabledFlag = value;
             Rejoin();
@@ -40,7 +42,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The rigid body that moves this collider, or null for a static or animated one.</summary>
-    public RigidBody? attachedRigidbody => rigidBody;
+    public RigidBody? attachedRigidbody => Alive(rigidBody);
 
     // ---- Running state, owned by the physics world ----
     internal bool registered;
@@ -80,6 +82,7 @@ public abstract class Collider : Component
     /// </summary>
     private protected void SetShape<T>(ref T field, T value, bool finite, string name)
     {
+        EnsureAlive();
         if (!finite) throw new EngineException($"The {GetType().Name} on '{DescribeForErrors()}' cannot take {value} as its {name}; it needs finite numbers.");
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;

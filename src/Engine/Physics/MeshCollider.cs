@@ -18,7 +18,7 @@ public sealed class MeshCollider : Collider
 
     public Mesh? mesh
     {
-        get => meshValue;
+        get => Alive(meshValue);
         set => SetShape(ref meshValue, value, true, nameof(mesh));
     }
 

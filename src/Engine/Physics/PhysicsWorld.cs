@@ -341,7 +341,7 @@ public sealed class PhysicsWorld
 
     private static RigidBody? LiveBody(SceneObject obj)
     {
-        var comps = obj.Components;
+        var comps = obj.components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is RigidBody rb && rb.activeNotified && !rb.isDestroyed) return rb;
         return null;

@@ -26,9 +26,10 @@ public sealed class RigidBody : Component
     /// <summary>Kinematic bodies are moved by their transform only and push simulated bodies aside.</summary>
     public bool isKinematic
     {
-        get => kinematicFlag;
+        get => Alive(kinematicFlag);
         set
         {
+            EnsureAlive();
             if (kinematicFlag == value) return;
             kinematicFlag = value;
             owner?.world.physics.KinematicChanged(this);
@@ -37,9 +38,10 @@ public sealed class RigidBody : Component
 
     public float mass
     {
-        get => massValue;
+        get => Alive(massValue);
         set
         {
+            EnsureAlive();
             if (!(value > 0f) || !float.IsFinite(value))
             {
                 LogBadValue($"mass {value}", "a positive number");
@@ -52,9 +54,10 @@ public sealed class RigidBody : Component
 
     public bool useGravity
     {
-        get => gravityFlag;
+        get => Alive(gravityFlag);
         set
         {
+            EnsureAlive();
             gravityFlag = value;
             if (SimulatedBody() is { } b) b.AffectedByGravity = value;
         }
@@ -63,9 +66,10 @@ public sealed class RigidBody : Component
     /// <summary>Keeps the body from turning; it only slides.</summary>
     public bool freezeRotation
     {
-        get => freezeFlag;
+        get => Alive(freezeFlag);
         set
         {
+            EnsureAlive();
             freezeFlag = value;
             if (SimulatedBody() is { } b)
             {
@@ -78,9 +82,10 @@ public sealed class RigidBody : Component
     /// <summary>Linear velocity in world units per second.</summary>
     public Vector3 velocity
     {
-        get => SimulatedBody() is { } b ? b.Velocity : pendingVelocity;
+        get => Alive(SimulatedBody() is { } b ? (Vector3)b.Velocity : pendingVelocity);
         set
         {
+            EnsureAlive();
             if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
             {
                 LogBadValue($"velocity {value}", "finite numbers");

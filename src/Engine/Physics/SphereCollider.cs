@@ -11,13 +11,13 @@ public sealed class SphereCollider : Collider
 
     public Vector3 center
     {
-        get => centerValue;
+        get => Alive(centerValue);
         set => SetShape(ref centerValue, value, IsFinite(value), nameof(center));
     }
 
     public float radius
     {
-        get => radiusValue;
+        get => Alive(radiusValue);
         set => SetShape(ref radiusValue, value, float.IsFinite(value), nameof(radius));
     }
 

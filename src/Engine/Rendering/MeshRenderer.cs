@@ -13,9 +13,10 @@ public sealed class MeshRenderer : Component
     /// <summary>Takes effect at once; on a static renderer it merges the static batches again.</summary>
     public Mesh? mesh
     {
-        get => meshValue;
+        get => Alive(meshValue);
         set
         {
+            EnsureAlive();
             if (meshValue == value) return;
             meshValue = value;
             if (isStatic) StaticBatchesChanged();
@@ -25,9 +26,10 @@ public sealed class MeshRenderer : Component
     /// <summary>Takes effect at once; on a static renderer it merges the static batches again.</summary>
     public Material? material
     {
-        get => materialValue;
+        get => Alive(materialValue);
         set
         {
+            EnsureAlive();
             if (materialValue == value) return;
             materialValue = value;
             if (isStatic) StaticBatchesChanged();
@@ -36,9 +38,10 @@ public sealed class MeshRenderer : Component
 
     public bool enabled
     {
-        get => isEnabled;
+        get => Alive(isEnabled);
         set
         {
+            EnsureAlive();
             if (isEnabled == value) return;
             isEnabled = value;
             if (isStatic) StaticBatchesChanged();
@@ -51,9 +54,10 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public bool isStatic
     {
-        get => staticFlag;
+        get => Alive(staticFlag);
         set
         {
+            EnsureAlive();
             if (staticFlag == value) return;
             staticFlag = value;
             StaticBatchesChanged();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using GhostHouse.Engine.Diagnostics;
 
 namespace GhostHouse.Engine.Settings;
@@ -8,8 +9,8 @@ namespace GhostHouse.Engine.Settings;
 /// default (0 when undeclared). The file is read key by key: a declared key whose value is not a
 /// whole number gets its default and one warning, a value outside the declared range is clamped with
 /// one warning, and a key nobody declared is kept as it stands and written back untouched. Only a
-/// file that is not a JSON object at all is moved aside (never over an earlier copy), reported once,
-/// and the store starts empty. Writes are collected and saved at the end of the frame, atomically
+/// file that is not a JSON object at all (or is far too large to be settings, or a folder) is moved
+/// aside (never over an earlier copy), reported once, and the store starts empty. Writes are collected and saved at the end of the frame, atomically
 /// (temporary file, flush, rename), so a crash leaves either the old file or the new one. A save that
 /// fails warns once (again only after a save has worked) and is tried again at the next change.
 /// </summary>
@@ -20,6 +21,9 @@ public sealed class SettingsStore
 
     /// <summary>Values of the file that are not whole numbers, as JSON text, kept for keys nobody declared.</summary>
     private readonly Dictionary<string, string> untouched = new(StringComparer.Ordinal);
+
+    /// <summary>A settings file holds a few dozen keys; anything past this size is not one, and is not read.</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     private readonly string? path;
     private readonly EngineLog log;
@@ -131,10 +135,16 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (path is null || !File.Exists(path)) return;
+        if (path is null) return;
+        if (Directory.Exists(path))
+        {
+            KeepAside("it is a folder, not a file");
+            return;
+        }
+        if (!File.Exists(path)) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(ReadWhole(path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file does not hold a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
@@ -158,21 +168,36 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Moves an unreadable file out of the way under a name no earlier copy holds.</summary>
+    /// <summary>The file's bytes, checked to be UTF-8 text, refused unread when it is far larger than any settings file.</summary>
+    private static byte[] ReadWhole(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxFileBytes)
+            throw new FormatException($"it holds {stream.Length:N0} bytes, far more than settings ever need (at most {MaxFileBytes:N0})");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        // The JSON reader checks only what it parses; names and strings are decoded later, on use.
+        if (!Utf8.IsValid(bytes)) throw new FormatException("it is not UTF-8 text");
+        return bytes;
+    }
+
+    /// <summary>Moves an unreadable file (or a folder in its place) out of the way under a name no earlier copy holds.</summary>
     private void KeepAside(string why)
     {
         var stem = $"{path}.corrupt-{clock():yyyyMMddHHmmss}";
+        bool folder = Directory.Exists(path);
         try
         {
             for (int n = 0; ; n++)
             {
                 var aside = n == 0 ? stem : $"{stem}-{n}";
-                if (File.Exists(aside)) continue;
+                if (Path.Exists(aside)) continue;
                 try
                 {
-                    File.Move(path!, aside, overwrite: false);
+                    if (folder) Directory.Move(path!, aside);
+                    else File.Move(path!, aside, overwrite: false);
                 }
-                catch (IOException) when (File.Exists(aside))
+                catch (IOException) when (Path.Exists(aside))
                 {
                     continue;   // taken meanwhile by another copy
                 }

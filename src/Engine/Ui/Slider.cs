@@ -29,14 +29,14 @@ public sealed class Slider : Component, IPointerPressHandler, IPointerDragHandle
 
     public float value
     {
-        get => current;
+        get => Alive(current);
         set => Set(value, notify: true);
     }
 
     /// <summary>The value as a fraction of the range, 0..1.</summary>
     public float normalizedValue
     {
-        get => maxValue == minValue ? 0f : Math.Clamp((current - minValue) / (maxValue - minValue), 0f, 1f);
+        get => Alive(maxValue == minValue ? 0f : Math.Clamp((current - minValue) / (maxValue - minValue), 0f, 1f));
         set => this.value = minValue + (maxValue - minValue) * value;
     }
 

@@ -212,7 +212,7 @@ public sealed class UiSystem
     private static void Deliver<THandler>(SceneObject target, PointerEvent e, string hook, Action<THandler, PointerEvent> call) where THandler : class
     {
         if (target.IsDestroyed || !target.activeInHierarchy) return;
-        var comps = target.Components;
+        var comps = target.components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -225,7 +225,7 @@ public sealed class UiSystem
 
     private static bool HasHandler(SceneObject obj)
     {
-        var comps = obj.Components;
+        var comps = obj.components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -287,7 +287,7 @@ public sealed class UiSystem
         Rect r = parentRect;
         if (obj.GetScript<Canvas>() is { } nested) r = nested.rect;
         else if (obj.GetScript<RectTransform>() is { } own) r = own.LayoutIn(parentRect);
-        var comps = obj.Components;
+        var comps = obj.components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic g || !g.enabled || g.IsDestroyed) continue;

@@ -88,4 +88,24 @@ public class GuardTests
         Assert.Matches(@"^engine error in build of scene 'House': InvalidOperationException: the attic plan is missing \(at GuardTests\.cs:\d+\)$", Assert.Single(Errors(host)));
         Assert.Equal(["r.wake@1", "r.activated@1", "r.level0@1", "r.begin@1", "r.tick@1"], host.world.Find("hall")!.GetScript<Recorder>()!.events);
     }
+
+    public sealed class Hog : Script
+    {
+        public override void onTick() => throw new OutOfMemoryException("no room for the next room");
+    }
+
+    [Theory]
+    [InlineData("scene build")]
+    [InlineData("tick")]
+    public void Running_out_of_memory_is_not_caught_the_game_cannot_go_on_from_it(string where)
+    {
+        var host = HeadlessHost.ForScene(w =>
+        {
+            if (where == "scene build") throw new OutOfMemoryException("no room for the next room");
+            w.CreateObject("hog").AddScript<Hog>();
+        });
+        var e = Assert.Throws<OutOfMemoryException>(() => host.Step());
+        Assert.Equal("no room for the next room", e.Message);
+        Assert.Equal(0, host.log.Count(LogLevel.Error));
+    }
 }

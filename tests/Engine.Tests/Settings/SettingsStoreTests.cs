@@ -45,6 +45,67 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(80, new SettingsStore(FilePath, log).GetInt("SensSlideData"));
     }
 
+    public static TheoryData<string, byte[]> GarbageFiles => new()
+    {
+        { "random bytes", RandomBytes(4096) },
+        { "NUL bytes, as a crash mid-write leaves them", new byte[512] },
+        { "not UTF-8", [0x7B, 0x22, 0xC3, 0x28, 0x22, 0x3A, 0x31, 0x7D] },
+        { "a cut-off object", "{\"SensSlideData\": 15"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(GarbageFiles))]
+    public void Garbage_is_kept_aside_byte_for_byte_with_one_warning(string what, byte[] content)
+    {
+        File.WriteAllBytes(FilePath, content);
+        var log = new EngineLog();
+        log.StartCapture();
+        var store = new SettingsStore(FilePath, log);
+        Assert.True(log.Captured.Count == 1, what);
+        Assert.Contains("could not be read", log.Captured[0].message);
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "settings.json.corrupt-*"))));
+        store.SetInt("SensSlideData", 90);
+        store.Save();
+        Assert.Equal(90, new SettingsStore(FilePath, log).GetInt("SensSlideData"));
+    }
+
+    [Fact]
+    public void A_huge_file_is_refused_unread_and_kept_aside()
+    {
+        const long hundredMegabytes = 100L << 20;
+        using (var huge = File.Create(FilePath)) huge.SetLength(hundredMegabytes);
+        var log = new EngineLog();
+        log.StartCapture();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = new SettingsStore(FilePath, log);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "the store read the huge file into memory");
+        var warning = Assert.Single(log.Captured).message;
+        Assert.Contains("104,857,600 bytes", warning);
+        Assert.Equal(hundredMegabytes, new FileInfo(Assert.Single(Directory.GetFiles(folder, "settings.json.corrupt-*"))).Length);
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_should_be_is_moved_aside_and_saving_works()
+    {
+        Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+        var log = new EngineLog();
+        log.StartCapture();
+        var store = new SettingsStore(FilePath, log);
+        Assert.Contains("it is a folder, not a file", Assert.Single(log.Captured).message);
+        Assert.True(Directory.Exists(Path.Combine(Assert.Single(Directory.GetDirectories(folder, "settings.json.corrupt-*")), "inside")));
+        store.SetInt("SensSlideData", 70);
+        store.Save();
+        Assert.Equal(70, new SettingsStore(FilePath, log).GetInt("SensSlideData"));
+        Assert.Single(log.Captured);
+    }
+
+    private static byte[] RandomBytes(int count)
+    {
+        var bytes = new byte[count];
+        new Random(7).NextBytes(bytes);
+        return bytes;
+    }
+
     [Fact]
     public void Two_unreadable_files_in_the_same_second_are_kept_apart()
     {
