@@ -200,13 +200,16 @@ public sealed class UiSystem
         finger.down = false;
         var target = finger.target;
         finger.target = null;
-        if (target is null) return;
         var e = finger.pointer;
-        e.position = touch.position;
-        e.delta = touch.deltaPosition;
-        e.hitObject = HitTest(touch.position, out _);
-        e.isOverPressTarget = ReferenceEquals(HandlerObject(e.hitObject), target);
-        Deliver(target, e, "onPointerRelease", ReleaseCall);
+        if (target is not null)
+        {
+            e.position = touch.position;
+            e.delta = touch.deltaPosition;
+            e.hitObject = HitTest(touch.position, out _);
+            e.isOverPressTarget = ReferenceEquals(HandlerObject(e.hitObject), target);
+            Deliver(target, e, "onPointerRelease", ReleaseCall);
+        }
+        e.ForgetObjects();
     }
 
     private static void Deliver<THandler>(SceneObject target, PointerEvent e, string hook, Action<THandler, PointerEvent> call) where THandler : class
