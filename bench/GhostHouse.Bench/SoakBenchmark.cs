@@ -26,9 +26,9 @@ public sealed class SoakBenchmark : IBenchmark
         double seconds = clock.Elapsed.TotalSeconds;
         foreach (var line in result.crashes.Concat(result.errors).Concat(result.leftovers).Concat(result.notes).Take(40)) Console.WriteLine($"  {line}");
         Console.WriteLine($"soak: seed {seed}, {result.frames} frames ({result.frames / 60.0 / 3600.0:F1} h of play) in {seconds:F0} s, {result.sceneChanges} scene changes, "
-            + $"{result.houseVisits} visits to the house: {result.deaths} deaths, {result.wins} wins, {result.ruleErrors.Count} error lines of the missing-reference rule; heap {result.firstHeap >> 20} → {result.lastHeap >> 20} MB, resident {result.firstResident >> 20} → {result.lastResident >> 20} MB");
-        var heaps = result.heapAtEntries.Select(h => h >> 20).ToList();
-        Console.WriteLine($"soak: heap at each entry into the house, MB: {string.Join(" ", heaps)}");
+            + $"{result.houseVisits} visits to the house: {result.deaths} deaths, {result.wins} wins, {result.ruleErrors.Count} error lines of the missing-reference rule;");
+        Console.WriteLine($"soak: heap at each entry into the house, MB: {string.Join(" ", result.heapAtEntries.Select(b => b >> 20))}");
+        Console.WriteLine($"soak: resident at each entry into the house, MB: {string.Join(" ", result.residentAtEntries.Select(b => b >> 20))}");
         Console.WriteLine($"soak: earlier visits still in memory at each entry: {string.Join(" ", result.oldHousesHeld)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frames={result.frames} errors={result.errors.Count} heap-growth-pct={result.heapGrowthPercent:F1} rss-growth-pct={result.residentGrowthPercent:F1}"));

@@ -50,7 +50,7 @@ public sealed class HouseSoak
     private int lastScene = -1;
     private int unfocusedFrames;
     private int frozenFrames;
-    private long firstHeap, lastHeap, firstResident, lastResident;
+    private readonly List<long> residentAtEntries = [];
     private int houseVisits, deaths, wins, sceneChanges;
 
     public HouseSoak(int seed, int frames)
@@ -77,7 +77,7 @@ public sealed class HouseSoak
             if (world.scenes.activeScene?.buildIndex == 0) Menu();
             else House();
         }
-        return new SoakResult(frames, crashes, errors, explained, leftovers, notes, sceneChanges, houseVisits, deaths, wins, heapAtEntries, oldHousesHeld, firstResident, lastResident);
+        return new SoakResult(frames, crashes, errors, explained, leftovers, notes, sceneChanges, houseVisits, deaths, wins, heapAtEntries, residentAtEntries, oldHousesHeld);
     }
 
     // ---- the menu: fiddle a little, then PLAY and a difficulty; one visit in WinEvery is the bot's whole game
@@ -293,12 +293,12 @@ public sealed class HouseSoak
         if (left.total > 0) leftovers.Add($"frame {frames}, into '{world.scenes.activeScene?.name}': {left}");
         if (lastScene != GhostHouseInsideScene.BuildIndex) return;
         houseVisits++;
-        lastHeap = GC.GetTotalMemory(forceFullCollection: true);
-        lastResident = Environment.WorkingSet;
-        heapAtEntries.Add(lastHeap);
-        oldHousesHeld.Add(earlierHouses.Count(h => h.TryGetTarget(out _)));
+        heapAtEntries.Add(GC.GetTotalMemory(forceFullCollection: true));
+        residentAtEntries.Add(Environment.WorkingSet);
+        // Each visit's player, watched without being held: one still alive means a whole earlier house is.
+        earlierHouses.RemoveAll(static h => !h.TryGetTarget(out _));
+        oldHousesHeld.Add(earlierHouses.Count);
         earlierHouses.Add(new WeakReference<SceneObject>(world.Find("Player")!));
-        if (firstHeap == 0) (firstHeap, firstResident) = (lastHeap, lastResident);
     }
 
     private static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;

@@ -3,7 +3,7 @@ namespace GhostHouse.Content.Bot;
 /// <summary>
 /// What a <see cref="HouseSoak"/> found: the frames it ran, what escaped the engine, the error lines that are faults and those the missing-reference rule makes, what the
 /// engine still held after each scene change, notes (a win the bot did not finish), how the visits ended, and the
-/// managed heap at every entry into the house, how many earlier visits' players were still in memory then, and the resident bytes at the first and the last.
+/// managed heap at every entry into the house, the resident bytes then, and how many earlier visits' players were still in memory then.
 /// </summary>
 public sealed record SoakResult(
     int frames,
@@ -17,17 +17,13 @@ public sealed record SoakResult(
     int deaths,
     int wins,
     IReadOnlyList<long> heapAtEntries,
-    IReadOnlyList<int> oldHousesHeld,
-    long firstResident,
-    long lastResident)
+    IReadOnlyList<long> residentAtEntries,
+    IReadOnlyList<int> oldHousesHeld)
 {
-    public long firstHeap => heapAtEntries.Count > 0 ? heapAtEntries[0] : 0;
+    /// <summary>From the first entry into the house to the last, in per cent of the first.</summary>
+    public double heapGrowthPercent => Growth(heapAtEntries);
 
-    public long lastHeap => heapAtEntries.Count > 0 ? heapAtEntries[^1] : 0;
+    public double residentGrowthPercent => Growth(residentAtEntries);
 
-    public double heapGrowthPercent => Growth(firstHeap, lastHeap);
-
-    public double residentGrowthPercent => Growth(firstResident, lastResident);
-
-    private static double Growth(long first, long last) => first == 0 ? 0 : 100.0 * (last - first) / first;
+    private static double Growth(IReadOnlyList<long> entries) => entries.Count == 0 ? 0 : 100.0 * (entries[^1] - entries[0]) / entries[0];
 }

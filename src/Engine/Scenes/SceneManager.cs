@@ -60,6 +60,7 @@ public sealed class SceneManager
         world.guard.Forget();
         world.UnloadSceneObjects();
         world.ads.DropDestroyedSubscribers();
+        world.ui.ForgetScene();
         activeScene = scene;
         using (world.Lifecycle.DeferActivation())
             world.guard.Invoke(null, $"build of scene '{scene.name}'", (scene, world), static x => x.scene.Build(x.world));

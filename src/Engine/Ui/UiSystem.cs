@@ -200,16 +200,27 @@ public sealed class UiSystem
         finger.down = false;
         var target = finger.target;
         finger.target = null;
+        if (target is null) return;
         var e = finger.pointer;
-        if (target is not null)
+        e.position = touch.position;
+        e.delta = touch.deltaPosition;
+        e.hitObject = HitTest(touch.position, out _);
+        e.isOverPressTarget = ReferenceEquals(HandlerObject(e.hitObject), target);
+        Deliver(target, e, "onPointerRelease", ReleaseCall);
+    }
+
+    /// <summary>
+    /// A scene load: the fingers' reused events, their targets and the hovered button name nothing of the old
+    /// scene any more, since one reference to a destroyed object keeps its whole tree in memory.
+    /// </summary>
+    internal void ForgetScene()
+    {
+        foreach (var finger in fingers)
         {
-            e.position = touch.position;
-            e.delta = touch.deltaPosition;
-            e.hitObject = HitTest(touch.position, out _);
-            e.isOverPressTarget = ReferenceEquals(HandlerObject(e.hitObject), target);
-            Deliver(target, e, "onPointerRelease", ReleaseCall);
+            finger.target = null;
+            finger.pointer.ForgetObjects();
         }
-        e.ForgetObjects();
+        hovered = null;
     }
 
     private static void Deliver<THandler>(SceneObject target, PointerEvent e, string hook, Action<THandler, PointerEvent> call) where THandler : class
