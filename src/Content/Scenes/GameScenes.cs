@@ -1,6 +1,7 @@
 using GhostHouse.Content.Art;
 using GhostHouse.Content.Sample;
 using GhostHouse.Content.Sound;
+using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Scenes;
 using GhostHouse.Game;
 
@@ -12,24 +13,34 @@ public static class GameScenes
     /// <summary>The renderer's sample room, after the game's own scenes (start it with --scene Sample).</summary>
     public const int SampleBuildIndex = 90;
 
-    public static SceneRegistry CreateRegistry()
+    /// <summary>
+    /// The build's scenes. <paramref name="afterBuild"/>, when given, runs at the end of every scene's build, while
+    /// the new objects still wait to wake, so a harness can change what a scene holds before any script sees it.
+    /// </summary>
+    public static SceneRegistry CreateRegistry(Action<World>? afterBuild = null)
     {
         // The house's sounds and pictures are made on worker threads from the start, while the menu
         // (which needs only its clicks and its music) shows; each is made once and shared by every entry.
         var sounds = Task.Run(() => SoundLibrary.Create());
         var art = Task.Run(() => new HouseArt(GhostHouseInsideScene.ArtSeed));
         var menuSounds = new Lazy<SoundLibrary>(() => SoundLibrary.Create(MenuRecipes(), 1));
+        Action<World> Then(Action<World> build) => afterBuild is null ? build : world =>
+        {
+            build(world);
+            afterBuild(world);
+        };
+        var house = Then(world => GhostHouseInsideScene.Build(world, sounds.Result, art.Result));
         var registry = new SceneRegistry();
-        registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], world => MenuScene.Build(world, menuSounds.Value)));
+        registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], Then(world => MenuScene.Build(world, menuSounds.Value))));
         registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], world =>
         {
-            GhostHouseInsideScene.Build(world, sounds.Result, art.Result);
+            house(world);
             // Making the sounds, pictures and the house left a great deal of garbage; hand its memory
             // back now, during the load, rather than keep it for the whole run.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }));
-        registry.Add(new SceneDefinition(LoseScene.BuildIndex, [LoseScene.Name], LoseScene.Build));
-        registry.Add(new SceneDefinition(SampleBuildIndex, [SampleScene.Name], SampleScene.Build));
+        registry.Add(new SceneDefinition(LoseScene.BuildIndex, [LoseScene.Name], Then(LoseScene.Build)));
+        registry.Add(new SceneDefinition(SampleBuildIndex, [SampleScene.Name], Then(SampleScene.Build)));
         return registry;
     }
 

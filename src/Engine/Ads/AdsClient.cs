@@ -53,6 +53,18 @@ public sealed class AdsClient
     public AdsNotification onRewardedGranted { get; }
     public AdsNotification onRewardedShowFailed { get; }
 
+    /// <summary>Every notification, for the counts a soak reads.</summary>
+    internal IEnumerable<AdsNotification> notifications => [onFullScreenReady, onFullScreenLoadFailed, onFullScreenOpened, onFullScreenClicked, onFullScreenShowSucceeded, onFullScreenShowFailed, onFullScreenClosed, onRewardedOpened, onRewardedClosed, onRewardedEnded, onRewardedGranted, onRewardedShowFailed];
+
+    /// <summary>
+    /// A scene load: the handlers of the scripts it destroyed go from every notification now. Those never raised
+    /// again (a click on an ad nobody clicks) would otherwise hold every earlier visit's scene in memory.
+    /// </summary>
+    internal void DropDestroyedSubscribers()
+    {
+        foreach (var n in notifications) n.DropDestroyed();
+    }
+
     public bool isInitialized { get; private set; }
 
     /// <summary>The last consent answer passed in; null until one is.</summary>

@@ -32,6 +32,9 @@ public sealed class AdsNotification
         }
     }
 
+    /// <summary>Handlers still held whose script is gone: they are never called, but they keep that script in memory.</summary>
+    internal int droppedCount => subscriptions.Count - subscriberCount;
+
     /// <summary>Adds a handler owned by <paramref name="owner"/>; the game never removes one.</summary>
     public void Subscribe(Script owner, Action handler)
     {
@@ -39,9 +42,12 @@ public sealed class AdsNotification
         subscriptions.Add((owner, handler));
     }
 
+    /// <summary>Lets go of the handlers of scripts that are gone (a scene load), so they cannot keep an old scene alive.</summary>
+    internal void DropDestroyed() => subscriptions.RemoveAll(static s => s.owner.isDestroyed);
+
     internal void Raise()
     {
-        subscriptions.RemoveAll(static s => s.owner.isDestroyed);
+        DropDestroyed();
         // A snapshot: a handler may subscribe again while it runs.
         var now = subscriptions.ToArray();
         foreach (var (owner, handler) in now)

@@ -101,6 +101,15 @@ public sealed class AudioSystem
 
     internal void RemoveListener(AudioListener l) => listeners.Remove(l);
 
+    /// <summary>Voices still held whose source is gone.</summary>
+    internal int VoicesOfDestroyedSources()
+    {
+        int n = 0;
+        foreach (var v in live)
+            if (v.source.isDestroyed) n++;
+        return n;
+    }
+
     internal VoiceSlot? Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, double position)
     {
         // A sound the source was told to hold is superseded by a new one: dropping it keeps held voices from piling up.
@@ -164,6 +173,7 @@ public sealed class AudioSystem
     {
         double dt = float.IsFinite(unscaledDeltaTime) && unscaledDeltaTime > 0f ? unscaledDeltaTime : 0.0;
         var hearing = listener;
+        int lastCount = snapshotCount;
         snapshotCount = 0;
         if (live.Count < MaximumVoices) warnedFull = false;
         int i = 0;
@@ -189,6 +199,9 @@ public sealed class AudioSystem
             snapshot[snapshotCount++] = v.Snapshot(pause);
             i++;
         }
+        // Entries past the new count still name the sources of earlier frames, and through them whole scenes
+        // that are gone; let go of them so a scene change frees the old scene.
+        if (snapshotCount < lastCount) Array.Clear(snapshot, snapshotCount, lastCount - snapshotCount);
         if (hearing is null && snapshotCount > 0 && !warnedNoListener)
         {
             warnedNoListener = true;

@@ -147,6 +147,10 @@ public sealed class World
 
     public void Quit() => quitRequested = true;
 
+    /// <summary>What is still held for scripts and sources that are gone (see <see cref="LeftoverCounts"/>).</summary>
+    public LeftoverCounts CountLeftovers() =>
+        new(Sequences.OwnedByDestroyed(), Timers.OwnedByDestroyed(), ads.notifications.Sum(n => n.droppedCount), audio.VoicesOfDestroyedSources());
+
     // ---- Frames ----
 
     /// <summary>Runs one whole frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>

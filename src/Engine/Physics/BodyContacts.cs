@@ -17,7 +17,11 @@ internal sealed class BodyContacts
 
     public void Update(List<RigidBody> bodies, List<PhysicsEvent> events)
     {
-        for (int i = 0; i < ended.Count; i++) spare.Push(ended[i]);
+        for (int i = 0; i < ended.Count; i++)
+        {
+            ended[i].Release();
+            spare.Push(ended[i]);
+        }
         ended.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {

@@ -17,4 +17,12 @@ internal sealed class ContactRecord(Collider other, BodyContact toBody, BodyCont
         seen = false;
         return this;
     }
+
+    /// <summary>Spare until the next pair: it names no collider, so it keeps no scene that is gone in memory.</summary>
+    public void Release()
+    {
+        other = null!;
+        toBody.collider = null!;
+        toOther.collider = null!;
+    }
 }

@@ -59,6 +59,8 @@ public sealed class SceneManager
         pending = null;
         world.guard.Forget();
         world.UnloadSceneObjects();
+        world.ads.DropDestroyedSubscribers();
+        world.ui.ForgetScene();
         activeScene = scene;
         using (world.Lifecycle.DeferActivation())
             world.guard.Invoke(null, $"build of scene '{scene.name}'", (scene, world), static x => x.scene.Build(x.world));

@@ -16,6 +16,15 @@ internal sealed class SequenceRunner(GameTime time, Guard guard)
 
     public int Count => running.Count;
 
+    /// <summary>Sequences still listed whose owner is gone: none once a frame has swept them.</summary>
+    public int OwnedByDestroyed()
+    {
+        int n = 0;
+        foreach (var s in running)
+            if (!s.isFinished && s.owner.isDestroyed) n++;
+        return n;
+    }
+
     public Sequence? Start(Script owner, IEnumerator<Wait> routine)
     {
         owner.EnsureAlive();

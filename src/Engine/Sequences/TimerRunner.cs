@@ -20,6 +20,15 @@ internal sealed class TimerRunner(GameTime time, Guard guard)
 
     public int Count => timers.Count;
 
+    /// <summary>Timers still listed and not cancelled whose script is gone.</summary>
+    public int OwnedByDestroyed()
+    {
+        int n = 0;
+        foreach (var t in timers)
+            if (!t.cancelled && t.owner.isDestroyed) n++;
+        return n;
+    }
+
     public TimerHandle Start(Script owner, string methodName, float firstDelay, float period)
     {
         owner.EnsureAlive();

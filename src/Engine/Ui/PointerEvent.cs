@@ -31,4 +31,12 @@ public sealed class PointerEvent
 
     /// <summary>On release: whether the pointer is still over the object that took the press.</summary>
     public bool isOverPressTarget { get; internal set; }
+
+    /// <summary>At a scene load: the reused event names no object, so it keeps no scene that is gone in memory.</summary>
+    internal void ForgetObjects()
+    {
+        pressCamera = null;
+        pressTarget = null;
+        hitObject = null;
+    }
 }

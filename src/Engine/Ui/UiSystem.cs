@@ -209,6 +209,20 @@ public sealed class UiSystem
         Deliver(target, e, "onPointerRelease", ReleaseCall);
     }
 
+    /// <summary>
+    /// A scene load: the fingers' reused events, their targets and the hovered button name nothing of the old
+    /// scene any more, since one reference to a destroyed object keeps its whole tree in memory.
+    /// </summary>
+    internal void ForgetScene()
+    {
+        foreach (var finger in fingers)
+        {
+            finger.target = null;
+            finger.pointer.ForgetObjects();
+        }
+        hovered = null;
+    }
+
     private static void Deliver<THandler>(SceneObject target, PointerEvent e, string hook, Action<THandler, PointerEvent> call) where THandler : class
     {
         if (target.IsDestroyed || !target.activeInHierarchy) return;

@@ -7,5 +7,18 @@ public class BetweenScenesValues : Script
     public static bool difficultyMedium;
     public static bool difficultyHard;
 
-    public override void onWake() => KeepAcrossSceneLoads(sceneObject);
+    /// <summary>
+    /// Every visit to the menu builds another holder; the flags are static, so the one kept from an earlier visit
+    /// serves and the new one goes, instead of one more object surviving each visit for the rest of the run.
+    /// </summary>
+    public override void onWake()
+    {
+        foreach (var o in world.Objects)
+            if (o != sceneObject && !o.IsDestroyed && o.GetScript<BetweenScenesValues>() is not null)
+            {
+                Destroy(sceneObject);
+                return;
+            }
+        KeepAcrossSceneLoads(sceneObject);
+    }
 }

@@ -136,4 +136,26 @@ public class AdsClientTests
         Assert.False(host.world.ads.isShowing);
         Assert.EndsWith("onFullScreenClosed@22", l.heard[^1]);
     }
+
+    [Fact]
+    public void A_scene_load_lets_go_of_the_old_scenes_handlers_even_on_a_notification_never_raised()
+    {
+        var registry = new GhostHouse.Engine.Scenes.SceneRegistry();
+        registry.Add(new GhostHouse.Engine.Scenes.SceneDefinition(0, ["Menu"], w =>
+        {
+            var l = w.CreateObject("gameController").AddScript<Listener>();
+            w.ads.onFullScreenClicked.Subscribe(l, () => l.Hear("clicked"));
+            w.ads.onFullScreenClosed.Subscribe(l, () => l.Hear("closed"));
+        }));
+        var host = new HeadlessHost(registry);
+        host.Step();
+        Assert.Equal(new LeftoverCounts(0, 0, 0, 0), host.world.CountLeftovers());
+        for (int visit = 0; visit < 3; visit++)
+        {
+            host.world.scenes.LoadScene("Menu");
+            host.Step();
+            Assert.Equal(new LeftoverCounts(0, 0, 0, 0), host.world.CountLeftovers());
+        }
+        Assert.Equal(1, host.world.ads.onFullScreenClicked.subscriberCount);
+    }
 }
