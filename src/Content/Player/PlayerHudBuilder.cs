@@ -157,7 +157,7 @@ public static class PlayerHudBuilder
         (SoundKeys.PresenceSteps, "her footsteps"), (SoundKeys.PresenceBreaths, "her breathing"), (SoundKeys.VethrissaBreath, "breathing"),
         (SoundKeys.SeeSound, "she has seen you"), (SoundKeys.EnemySighted, "she has seen you"), (SoundKeys.ScaryBang, "a bang"),
         (SoundKeys.Boom, "a crash"), (SoundKeys.FlyingHink, "something flies at you"), (SoundKeys.BreakBoards, "boards break"),
-        (SoundKeys.Flicker, "a light flickers"), (SoundKeys.LightSwitch, "a switch clicks"), (SoundKeys.FallGround, "a fall"),
+        (SoundKeys.Flicker, "a light flickers"), (SoundKeys.TorchBuzz, "your torch buzzes"), (SoundKeys.LightSwitch, "a switch clicks"), (SoundKeys.FallGround, "a fall"),
         (SoundKeys.SpiderAway, "something scuttles away"),
     ];
 
