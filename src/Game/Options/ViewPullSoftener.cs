@@ -14,6 +14,7 @@ public class ViewPullSoftener : Script
     public const float HoldSeconds = 0.6f;
     /// <summary>Closer than this to the head, in degrees, the view has caught up.</summary>
     public const float CaughtUpDegrees = 0.25f;
+    public const float LeastDegreesPerSecond = 15f;
 
     private Quaternion shown = Quaternion.Identity;
     private bool pulled;
@@ -44,7 +45,10 @@ public class ViewPullSoftener : Script
             {
                 float dt = world.time.unscaledDeltaTime;
                 sinceLastPull += dt;
-                shown = Quaternion.Normalize(Quaternion.Slerp(shown, head, 1f - MathF.Exp(-dt / EaseSeconds)));
+                float gap = DegreesBetween(shown, head);
+                // Eased, but never slower than a walk's turn, so the last few degrees do not drag on.
+                float share = gap > 0f ? Math.Min(1f, Math.Max(1f - MathF.Exp(-dt / EaseSeconds), LeastDegreesPerSecond * dt / gap)) : 1f;
+                shown = Quaternion.Normalize(Quaternion.Slerp(shown, head, share));
                 transform.rotation = shown;
                 if (!on || (sinceLastPull > HoldSeconds && DegreesBetween(shown, head) < CaughtUpDegrees))
                 {
