@@ -70,10 +70,8 @@ public sealed class HouseDialogWindowTests : IDisposable
     [WindowFact(needsXdotool: true)]
     public void The_options_menu_stands_the_house_still_while_a_held_key_walks_it_otherwise()
     {
-        var (game, window) = Open(["--scene", "GhostHouseInside"]);
+        var (game, window) = OpenInTheView();
         using var _ = game;
-        Thread.Sleep(7000);                                         // the black start
-        Click(window, (Width / 2, Height / 2));                     // into the view: captures the pointer
 
         // Walking, two pictures a second apart differ outside the panel's place: the comparison sees motion.
         GameProcess.Tool("xdotool", "keydown", "w");
@@ -99,10 +97,8 @@ public sealed class HouseDialogWindowTests : IDisposable
     [WindowFact(needsXdotool: true)]
     public void Another_window_taking_the_focus_opens_the_pause_and_the_house_waits_there()
     {
-        var (game, window) = Open(["--scene", "GhostHouseInside"]);
+        var (game, window) = OpenInTheView();
         using var _ = game;
-        Thread.Sleep(7000);                                         // the black start
-        Click(window, (Width / 2, Height / 2));                     // into the view: captures the pointer
         GameProcess.Tool("xdotool", "keydown", "w");
         Thread.Sleep(500);
 
@@ -124,6 +120,15 @@ public sealed class HouseDialogWindowTests : IDisposable
         Assert.True(PalePixels(first, 360, 300, 920, 340) > 200, "the pause menu should be up, its slider's pale knob on the track:\n" + game.Output);
         Assert.Equal(0, ChangedOutsidePanel(first, second));
         Assert.DoesNotContain(game.Output.Split('\n'), l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    // The house by the command line, past its black start, the pointer captured by a click into the view.
+    private (GameProcess game, string window) OpenInTheView()
+    {
+        var (game, window) = Open(["--scene", "GhostHouseInside"]);
+        Thread.Sleep(7000);
+        Click(window, (Width / 2, Height / 2));
+        return (game, window);
     }
 
     private (GameProcess game, string window) Open(string[] args)

@@ -8,7 +8,7 @@ public class FlashlightFlickerTests
 {
     private const float Frame = 0.05f;
 
-    private static (HeadlessHost host, FlashlightBasicFlicker flicker, Light light) Torch(float intensity = 1.3f, float mean = 60f, float offset = 20f, int seed = 1)
+    internal static (HeadlessHost host, FlashlightBasicFlicker flicker, Light light) Torch(float intensity = 1.3f, float mean = 60f, float offset = 20f, int seed = 1)
     {
         FlashlightBasicFlicker flicker = null!;
         Light light = null!;
@@ -24,7 +24,7 @@ public class FlashlightFlickerTests
         return (host, flicker, light);
     }
 
-    private static IEnumerator<Wait> Pattern(FlashlightBasicFlicker f, int which) => which switch
+    internal static IEnumerator<Wait> Pattern(FlashlightBasicFlicker f, int which) => which switch
     {
         0 => f.MildFlicker(),
         1 => f.FadeFlicker(),

@@ -1,7 +1,7 @@
 using GhostHouse.Engine.Rendering;
-using GhostHouse.Engine.Sequences;
 using GhostHouse.Game.Audio;
 using GhostHouse.Game.Options;
+using GhostHouse.Game.Tests.Audio;
 
 namespace GhostHouse.Game.Tests.Options;
 
@@ -12,35 +12,20 @@ public class FlashLimiterTests
 
     private static (HeadlessHost host, FlashlightBasicFlicker flicker, Light light) Torch(bool limited, float frameTime)
     {
-        FlashlightBasicFlicker flicker = null!;
-        Light light = null!;
-        var host = HeadlessHost.ForScene(w =>
-        {
-            var torch = w.CreateObject("Flashlight");
-            light = torch.AddComponent(new Light { type = LightType.Spot, intensity = Lit });
-            flicker = torch.AddScript<FlashlightBasicFlicker>();
-            flicker.flashLimiter = torch.AddScript<FlashLimiter>();
-            // No pattern of its own during the test.
-            flicker.delayTimeBeforeEffect = 1000f;
-        }, tags: GameTags.All);
+        // No pattern of its own during the test.
+        var (host, flicker, light) = FlashlightFlickerTests.Torch(Lit, mean: 1000f, offset: 0f);
+        flicker.flashLimiter = flicker.sceneObject.AddScript<FlashLimiter>();
         host.world.settings.SetInt(OptionKeys.FlashLimiter.name, limited ? 1 : 0);
         host.frameTime = frameTime;
         host.Step();
         return (host, flicker, light);
     }
 
-    private static IEnumerator<Wait> Pattern(FlashlightBasicFlicker f, int which) => which switch
-    {
-        0 => f.MildFlicker(),
-        1 => f.FadeFlicker(),
-        _ => f.RandomIntensity(),
-    };
-
     /// <summary>The light's level after each frame while the pattern runs and settles.</summary>
     private static List<float> Play(HeadlessHost host, FlashlightBasicFlicker flicker, Light light, int which, float timeScale)
     {
         host.world.time.timeScale = timeScale;
-        var pattern = flicker.StartSequence(Pattern(flicker, which))!;
+        var pattern = flicker.StartSequence(FlashlightFlickerTests.Pattern(flicker, which))!;
         var levels = new List<float> { light.intensity };
         // The pattern, then a second to settle.
         for (int settle = (int)(1f / host.frameTime); settle > 0 && levels.Count < 5000; settle -= pattern.isFinished ? 1 : 0)
