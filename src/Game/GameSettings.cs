@@ -1,4 +1,5 @@
 using GhostHouse.Engine.Settings;
+using GhostHouse.Game.Options;
 
 namespace GhostHouse.Game;
 
@@ -16,5 +17,7 @@ public static class GameSettings
     {
         settings.Declare(Sensitivity, 20, 400, 150);
         settings.Declare(ConsentAnswered, 0, 1, 0);
+        // The sensitivity is an option too, declared again with the same range.
+        foreach (var option in OptionKeys.All) settings.Declare(option.name, option.min, option.max, option.defaultValue);
     }
 }

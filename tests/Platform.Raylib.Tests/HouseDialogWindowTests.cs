@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using static GhostHouse.Platform.Raylib.Tests.WindowDriver;
 
 namespace GhostHouse.Platform.Raylib.Tests;
 
 /// <summary>
 /// The house's dialogs in a real window, through real key presses and clicks only (xdotool): the
 /// back key's quit dialog, whose OK goes through the house ad to the menu, and the options menu,
-/// which stands the house still. Every picture is the game's own F12 screenshot.
+/// which stands the house still, also when another window takes the focus and opens it. Every
+/// picture is the game's own F12 screenshot.
 /// </summary>
 [Collection(WindowCollection.Name)]
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
@@ -13,7 +15,6 @@ public sealed class HouseDialogWindowTests : IDisposable
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private const string ScreenshotSaved = "screenshot saved to ";
     private const string MenuLoaded = "scene: 'Menu' loaded";
     private const string HouseLoaded = "scene: 'GhostHouseInside' loaded";
 
@@ -69,10 +70,8 @@ public sealed class HouseDialogWindowTests : IDisposable
     [WindowFact(needsXdotool: true)]
     public void The_options_menu_stands_the_house_still_while_a_held_key_walks_it_otherwise()
     {
-        var (game, window) = Open(["--scene", "GhostHouseInside"]);
+        var (game, window) = OpenInTheView();
         using var _ = game;
-        Thread.Sleep(7000);                                         // the black start
-        Click(window, (Width / 2, Height / 2));                     // into the view: captures the pointer
 
         // Walking, two pictures a second apart differ outside the panel's place: the comparison sees motion.
         GameProcess.Tool("xdotool", "keydown", "w");
@@ -93,6 +92,43 @@ public sealed class HouseDialogWindowTests : IDisposable
         Assert.True(PalePixels(first, 360, 300, 920, 340) > 200, "the options panel should be up, its slider's pale knob on the track:\n" + game.Output);
         Assert.Equal(0, ChangedOutsidePanel(first, second));
         Assert.DoesNotContain(game.Output.Split('\n'), l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void Another_window_taking_the_focus_opens_the_pause_and_the_house_waits_there()
+    {
+        var (game, window) = OpenInTheView();
+        using var _ = game;
+        GameProcess.Tool("xdotool", "keydown", "w");
+        Thread.Sleep(500);
+
+        // A note window comes up over the game and takes the focus, as another program would.
+        using var other = Process.Start(new ProcessStartInfo("xmessage", ["-geometry", "+0+0", "elsewhere"]) { RedirectStandardOutput = true })!;
+        var note = GameProcess.Tool("xdotool", "search", "--sync", "--onlyvisible", "--name", "^xmessage$").Split('\n')[0];
+        GameProcess.Tool("xdotool", "windowfocus", "--sync", note);
+        Assert.True(game.WaitForLine("focus lost: the game waits", 10), "the game should notice the focus going:\n" + game.Output);
+        Thread.Sleep(1000);
+        GameProcess.Tool("xdotool", "keyup", "w");
+        other.Kill();
+        GameProcess.Tool("xdotool", "windowfocus", "--sync", window);
+        Thread.Sleep(500);
+
+        // Back in the game: the pause menu is up and nothing moves behind it.
+        var first = Screenshot(game, 1);
+        Thread.Sleep(1000);
+        var second = Screenshot(game, 2);
+        Assert.True(PalePixels(first, 360, 300, 920, 340) > 200, "the pause menu should be up, its slider's pale knob on the track:\n" + game.Output);
+        Assert.Equal(0, ChangedOutsidePanel(first, second));
+        Assert.DoesNotContain(game.Output.Split('\n'), l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    // The house by the command line, past its black start, the pointer captured by a click into the view.
+    private (GameProcess game, string window) OpenInTheView()
+    {
+        var (game, window) = Open(["--scene", "GhostHouseInside"]);
+        Thread.Sleep(7000);
+        Click(window, (Width / 2, Height / 2));
+        return (game, window);
     }
 
     private (GameProcess game, string window) Open(string[] args)
@@ -139,51 +175,5 @@ public sealed class HouseDialogWindowTests : IDisposable
             for (int x = left; x < right; x++)
                 if (image.Luma(x, y) > 190f) n++;
         return n;
-    }
-
-    private static float MeanLuma(PngImage image, int left, int top, int right, int bottom)
-    {
-        double sum = 0;
-        for (int y = top; y < bottom; y++)
-            for (int x = left; x < right; x++) sum += image.Luma(x, y);
-        return (float)(sum / ((right - left) * (bottom - top)));
-    }
-
-    // F12 through the keyboard: the game saves the window and says where; waits for the count-th picture.
-    private static PngImage Screenshot(GameProcess game, int count)
-    {
-        Hold("F12", 150);
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < 10)
-        {
-            var saved = game.Output.Split('\n').Where(l => l.Contains(ScreenshotSaved, StringComparison.Ordinal)).ToList();
-            if (saved.Count >= count)
-            {
-                var line = saved[count - 1];
-                return PngImage.Read(line[(line.IndexOf(ScreenshotSaved, StringComparison.Ordinal) + ScreenshotSaved.Length)..].Trim());
-            }
-            Thread.Sleep(100);
-        }
-        Assert.Fail($"F12 should have saved screenshot {count}:\n{game.Output}");
-        return null!;
-    }
-
-    private static void Hold(string key, int milliseconds)
-    {
-        GameProcess.Tool("xdotool", "keydown", key);
-        Thread.Sleep(milliseconds);
-        GameProcess.Tool("xdotool", "keyup", key);
-        Thread.Sleep(250);
-    }
-
-    // Hold each press for a few frames: raylib only sees what is down when it polls.
-    private static void Click(string window, (int x, int y) at)
-    {
-        GameProcess.Tool("xdotool", "mousemove", "--window", window, $"{at.x}", $"{at.y}");
-        Thread.Sleep(150);
-        GameProcess.Tool("xdotool", "mousedown", "1");
-        Thread.Sleep(150);
-        GameProcess.Tool("xdotool", "mouseup", "1");
-        Thread.Sleep(350);
     }
 }

@@ -8,6 +8,7 @@ using GhostHouse.Engine.Ui;
 using GhostHouse.Game;
 using GhostHouse.Game.Health;
 using GhostHouse.Game.Interaction;
+using GhostHouse.Game.Options;
 
 namespace GhostHouse.Platform.Raylib.Tests;
 
@@ -83,12 +84,7 @@ public sealed class HouseShots
         foreach (var (afterTap, name) in new[] { (1.5f, "ending-family"), (5f, "ending-scare") })
         {
             var (host, parts) = Start();
-            ReachTheCellar(host, parts);
-            var paper = parts.interaction.items.secretPaper.transform.position;
-            Face(host, parts, new Vector3(paper.X, C, paper.Z + 1.2f), paper);
-            TapCentre(host);
-            host.StepSeconds(4.5f);
-            TapCentre(host);
+            TapThePaperTwice(host, parts);
             host.StepSeconds(afterTap);
             Show(host, name);
         }
@@ -105,6 +101,71 @@ public sealed class HouseShots
         Face(host, parts, new Vector3(83.5f, u, 84.5f), parts.house.Place("VethrissaFace").position);
         host.StepSeconds(1.2f);
         Show(host, "bed-scene");
+    }
+
+    [HouseShotsFact]
+    public void Options_screen_and_its_brightness_picture()
+    {
+        // "More options" from the pause over the hall, at the first-run gamma and lifted; at 1.00 the ring beside the gamma row is barely there.
+        foreach (var gamma in new[] { 100, 160 })
+        {
+            var (host, parts) = Start();
+            host.world.settings.SetInt(OptionKeys.Gamma.name, gamma);
+            TapButton(host, parts.rig.hud.optionButton);
+            TapButton(host, parts.rig.hud.optionsMenu.transform.Find("MoreOptionsButton")!.sceneObject);
+            host.Step();
+            Show(host, $"options-gamma-{gamma}");
+        }
+    }
+
+    [HouseShotsFact]
+    public void Captions_during_the_nursery_slam()
+    {
+        // Into the volume by the nursery with captions on, facing its door as it slams.
+        var (host, parts) = Start();
+        host.world.settings.SetInt(OptionKeys.Captions.name, 1);
+        var at = parts.house.Place("TriggerHead").position;
+        var door = parts.scares.nurserySlam.trigger.transform.position;
+        Face(host, parts, new Vector3(at.X, HouseLevels.UpperStanding, at.Z), door);
+        host.Step(3);
+        Show(host, "captions-nursery-slam");
+    }
+
+    [HouseShotsFact]
+    public void End_of_run_screens()
+    {
+        // The paper's ending to "The End", with the run's figures under it.
+        var (host, parts) = Start();
+        TapThePaperTwice(host, parts);
+        host.StepSeconds(18f);
+        Show(host, "ending-record");
+
+        // Caught at once and the offer declined: the game over with the same figures.
+        (host, parts) = Start();
+        var health = parts.rig.player.GetScript<PlayerHealthOwn>()!;
+        health.healthDecayRate = 1e6f;
+        health.StartSequence(health.DecreaseHealth());
+        host.StepSeconds(5f);
+        TapButton(host, host.world.Find("NoThanksButton")!);
+        host.StepSeconds(2.5f);
+        Show(host, "game-over-record");
+    }
+
+    // With everything of the cellar done, the paper tapped, then the family tapped once they stand there.
+    private static void TapThePaperTwice(HeadlessHost host, HouseSceneParts parts)
+    {
+        ReachTheCellar(host, parts);
+        var paper = parts.interaction.items.secretPaper.transform.position;
+        Face(host, parts, new Vector3(paper.X, C, paper.Z + 1.2f), paper);
+        TapCentre(host);
+        host.StepSeconds(4.5f);
+        TapCentre(host);
+    }
+
+    private static void TapButton(HeadlessHost host, Engine.Objects.SceneObject button)
+    {
+        host.Tap(button.GetScript<Image>()!.screenRect.center);
+        host.Step();
     }
 
     [HouseShotsFact]

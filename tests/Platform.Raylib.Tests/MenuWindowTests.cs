@@ -132,22 +132,7 @@ public sealed class MenuWindowTests : IDisposable
         Assert.DoesNotContain(game.Errors.Split('\n'), l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
-    private static void Key(string key)
-    {
-        GameProcess.Tool("xdotool", "keydown", key);
-        Thread.Sleep(150);
-        GameProcess.Tool("xdotool", "keyup", key);
-        Thread.Sleep(250);
-    }
+    private static void Key(string key) => WindowDriver.Hold(key);
 
-    // Hold each press for a few frames: raylib only sees what is down when it polls.
-    private static void Click(string window, int x, int y)
-    {
-        GameProcess.Tool("xdotool", "mousemove", "--window", window, $"{x}", $"{y}");
-        Thread.Sleep(150);
-        GameProcess.Tool("xdotool", "mousedown", "1");
-        Thread.Sleep(150);
-        GameProcess.Tool("xdotool", "mouseup", "1");
-        Thread.Sleep(250);
-    }
+    private static void Click(string window, int x, int y) => WindowDriver.Click(window, (x, y));
 }

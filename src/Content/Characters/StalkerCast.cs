@@ -65,6 +65,7 @@ public static class StalkerCast
         health.bloodScreenVethrissa = overlay;
         health.target = HeadOf(vethrissa);
         health.playerHead = rig.head.transform;
+        health.viewPull = rig.viewPull;
         health.screenSoundHolder = noise;
         health.soundEffects = boards.effects.sceneObject;
         health.vethrissaAnim = vethrissa;

@@ -20,7 +20,8 @@ namespace GhostHouse.Content.Options;
 public static class OptionsScreenBuilder
 {
     public const float FirstRowAt = 250f;
-    public const float RowStep = 42f;
+    public const float RowStep = 36f;
+    public const float RowHeight = 32f;
     public const float RowWidth = 700f;
     public static readonly Color ScreenSheet = new(0.01f, 0.008f, 0.012f, 0.82f);
 
@@ -60,6 +61,8 @@ public static class OptionsScreenBuilder
         Add("Effects volume", OptionKeys.EffectsVolume, unit: "%");
         Add("Mute in the background", OptionKeys.MuteInBackground, OffOn);
         Add("Captions", OptionKeys.Captions, OffOn);
+        Add("Flash limiter", OptionKeys.FlashLimiter, OffOn);
+        Add("Reduce view pulls", OptionKeys.ReduceViewPulls, OffOn);
         var calibration = Calibration(world, panel, RowAt(5));
 
         var keysButton = Button(world, panel, "KeysButton", "KEYS", new Vector2(-140f, RowAt(row) - 28f));
@@ -128,7 +131,7 @@ public static class OptionsScreenBuilder
     /// <summary>A row's button: its label on the left, its value on the right.</summary>
     private static SceneObject Row(World world, SceneObject panel, string label, string name, int row)
     {
-        var o = Element(world, name, panel, Centre, Centre, new Vector2(RowWidth, 38f), new Vector2(0f, RowAt(row)));
+        var o = Element(world, name, panel, Centre, Centre, new Vector2(RowWidth, RowHeight), new Vector2(0f, RowAt(row)));
         o.AddComponent(new Image { color = MenuScene.DimRed });
         Face(world, o, label, TextAlignment.MiddleLeft);
         var value = Label(world, o, "Value", "", Vector2.Zero, Vector2.Zero, 24f, MenuScene.Blood, TextAlignment.MiddleRight);

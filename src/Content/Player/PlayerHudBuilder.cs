@@ -148,7 +148,8 @@ public static class PlayerHudBuilder
         click.Bind(sensitivity, nameof(saveSensitivityData.SaveData));
     }
 
-    // The cues worth a caption, by the library's clip names (a group's name is its clips' prefix).
+    // The cues worth a caption, by the library's clip names (a group's name is its clips' prefix): every
+    // scare, so a player who cannot hear it still knows where it came from.
     private static readonly (string clip, string text)[] CaptionTexts =
     [
         (SoundKeys.DoorSlam, "a door slams"), (SoundKeys.DoorOpen, "a door opens"), (SoundKeys.DoorClose, "a door closes"),
@@ -157,17 +158,27 @@ public static class PlayerHudBuilder
         (SoundKeys.PresenceSteps, "her footsteps"), (SoundKeys.PresenceBreaths, "her breathing"), (SoundKeys.VethrissaBreath, "breathing"),
         (SoundKeys.SeeSound, "she has seen you"), (SoundKeys.EnemySighted, "she has seen you"), (SoundKeys.ScaryBang, "a bang"),
         (SoundKeys.Boom, "a crash"), (SoundKeys.FlyingHink, "something flies at you"), (SoundKeys.BreakBoards, "boards break"),
-        (SoundKeys.Flicker, "a light flickers"), (SoundKeys.LightSwitch, "a switch clicks"), (SoundKeys.FallGround, "a fall"),
+        (SoundKeys.Flicker, "a light flickers"), (SoundKeys.TorchBuzz, "your torch buzzes"), (SoundKeys.LightSwitch, "a switch clicks"), (SoundKeys.FallGround, "a fall"),
         (SoundKeys.SpiderAway, "something scuttles away"),
+        (SoundKeys.NurserySlam, "a door slams"), (SoundKeys.ScareFace, "a shriek"), (SoundKeys.FaceScreen, "a shriek"),
+        (SoundKeys.VethrissaFace, "a hiss"), (SoundKeys.VethrissaStand, "joints crack"), (SoundKeys.VethrissaEnd, "a long wail"),
+        (SoundKeys.VethrissaHeadGarderob, "a knock in the wardrobe"), (SoundKeys.TavlaHead, "the painting moans"),
+        (SoundKeys.HeadDisappear, "a gust"), (SoundKeys.HitByVethrissa, "you are struck"), (SoundKeys.GhostLookDown, "a thin voice"),
+        (SoundKeys.GhostRun, "running feet"), (SoundKeys.GhostManGroan, "a man groans"), (SoundKeys.GhostCrawl, "something crawls"),
+        (SoundKeys.GhostLookUp, "bones crack"), (SoundKeys.GhostWalk, "slow steps, humming"), (SoundKeys.GhostGiggle, "a child giggles"),
+        (SoundKeys.SpiderMother, "a huge hiss"), (SoundKeys.Cockroaches, "insects scuttle"), (SoundKeys.GhostGirlSighted, "she has seen you"),
     ];
 
     /// <summary>The captions line above the bottom edge, over everything but the menus.</summary>
     private static void Captions(World world, SceneObject canvas)
     {
+        // A dark plate under the words, so they read over the torch's brightest patch as over the dark.
+        var plate = Element(world, "CaptionsBacking", canvas, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(0f, 110f));
+        var backing = plate.AddComponent(new Image { color = new Color(0f, 0f, 0f, 0.65f), raycastTarget = false });
         var line = Element(world, "Captions", canvas, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(900f, 44f), new Vector2(0f, 110f));
         var text = line.AddComponent(new Text { fontSize = 28f, color = new Color(0.95f, 0.93f, 0.88f), raycastTarget = false });
         var captions = line.AddScript<SoundCaptions>();
-        captions.caption = text;
+        (captions.caption, captions.backing) = (text, backing);
         foreach (var (clip, words) in CaptionTexts)
         {
             captions.clipPrefixes.Add(clip);

@@ -36,6 +36,8 @@ public static class PlayerRigBuilder
     public const float SidestepSpeed = 2.2f;
     public const float InAirMultiplier = 0.6f;
 
+    public const float TorchBuzzVolume = 0.35f;
+
     /// <summary>Builds the rig at <paramref name="feet"/> facing <paramref name="yaw"/> degrees, with the spawn point there too.</summary>
     public static PlayerRig Build(World world, Vector3 feet, float yaw, SoundLibrary sounds)
     {
@@ -74,7 +76,10 @@ public static class PlayerRigBuilder
         var head = world.CreateObject("Head", bobbing.transform);
         var headBobOption = head.AddScript<HeadBobOption>();
         (headBobOption.bobbing, headBobOption.still) = (bobbing.transform, bobHolder.transform);
-        var cameraObject = world.CreateObject(ObjectNames.MainCamera, head.transform);
+        // Between the head and the camera: the view eases after a scare's pull there when that is asked.
+        var viewPullObject = world.CreateObject("ViewPull", head.transform);
+        var viewPull = viewPullObject.AddScript<ViewPullSoftener>();
+        var cameraObject = world.CreateObject(ObjectNames.MainCamera, viewPullObject.transform);
         cameraObject.tag = "MainCamera";
         var camera = cameraObject.AddComponent(new Camera
         {
@@ -97,6 +102,9 @@ public static class PlayerRigBuilder
             spotAngle = 60f,
             spotSoftness = 0.75f,
         });
+        // The torch's own faint buzz when it fails, in the player's hand.
+        torch.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f, volume = TorchBuzzVolume });
+        var flashLimiter = torch.AddScript<FlashLimiter>();
 
         var look = cameraObject.AddScript<CameraFollowExample>();
         look.RotateJoystick = hud.look;
@@ -135,6 +143,8 @@ public static class PlayerRigBuilder
             head = head,
             camera = camera,
             flashlight = flashlight,
+            flashLimiter = flashLimiter,
+            viewPull = viewPull,
             footsteps = footsteps,
             headBob = bob,
             look = look,

@@ -19,7 +19,9 @@ public static class HouseScaresBuilder
         var kit = new ScareKit(world, house, world.CreateObject("Scares").transform, new ScareMaterials(), sounds);
         var (west, east) = KitchenCockroaches.Build(kit);
         // Now and then the torch stutters or fades of its own accord.
-        rig.flashlight.sceneObject.AddScript<FlashlightBasicFlicker>();
+        var flicker = rig.flashlight.sceneObject.AddScript<FlashlightBasicFlicker>();
+        flicker.flashLimiter = rig.flashLimiter;
+        flicker.dropSound = sounds[SoundKeys.TorchBuzz];
         var painting = OttiliePainting.Build(kit, rig);
         var stairs = StalkerLimits.Build(kit, cast.vethrissa);
         var (wardrobeHead, cellarHead) = SeveredHeads.Build(kit, cast.health.soundEffects!);

@@ -33,6 +33,7 @@ public static class MotherAttack
         see.player = rig.player.transform;
         see.target = face.transform;
         see.vethrissaMomPopUp = kit.sounds[SoundKeys.ScareFace];
+        see.viewPull = rig.viewPull;
         StrikeWithHands(kit, rig, cast);
 
         var trigger = ScareParts.Trigger(kit.world, kit.Place("VethrissaMomAttack"), kit.root, spot.position);
@@ -53,6 +54,7 @@ public static class MotherAttack
         hands.bloodScreenVethrissa = own.bloodScreenVethrissa;
         hands.screenSoundHolder = own.screenSoundHolder;
         hands.playerHead = own.playerHead;
+        hands.viewPull = own.viewPull;
         hands.gameController = own.gameController;
         hands.vethrissa = cast.vethrissa;
         hands.stopWalk = rig.player;

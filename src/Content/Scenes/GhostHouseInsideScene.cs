@@ -11,6 +11,7 @@ using GhostHouse.Engine.Hosting;
 using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
+using GhostHouse.Engine.Ui;
 using GhostHouse.Game;
 using GhostHouse.Game.Flow;
 using GhostHouse.Game.Interaction;
@@ -62,7 +63,7 @@ public static class GhostHouseInsideScene
         QuitDialogBuilder.Build(world, hud, cast.gameController);
         OneMoreChanceBuilder.Build(world, rig, cast);
         var record = RunRecordBuilder.Build(world, cast, interaction);
-        world.CreateObject("PauseOnFocusLoss").AddScript<PauseOnFocusLoss>();
+        world.CreateObject("PauseOnFocusLoss").AddScript<PauseOnFocusLoss>().pauseButton = rig.hud.optionButton.GetScript<Button>();
         return new HouseSceneParts(house, rig, cast, interaction, map, scares, record);
     }
 

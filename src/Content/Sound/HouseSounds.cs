@@ -107,6 +107,21 @@ internal static class HouseSounds
         return bulb.HighPass(150f).BandPass(1800f, 0.5f).Tidy().Normalize(0.55f).ToClip(name);
     }
 
+    // The torch dropping out: a contact clicks, and the bulb buzzes for a moment as it sags.
+    public static AudioClip TorchBuzz(string name, int seed)
+    {
+        var vary = new SynthRandom(seed);
+        var click = new SoundBuffer(0.14f, seed)
+            .AddNoise(NoiseColor.White, 1f, 0f, 0.003f)
+            .HighPass(2500f);
+        var buzz = new SoundBuffer(0.14f, seed + 1)
+            .AddTone(new Tone(Waveform.Square, 100f) { amplitude = 0.22f, seconds = 0.12f })
+            .AddTone(new Tone(Waveform.Saw, 200f) { amplitude = 0.1f, seconds = 0.12f })
+            .AddCrackle(vary.Range(60f, 110f), 0.5f)
+            .Envelope(new Adsr(0.003f, 0.04f, 0.5f, 0.07f));
+        return click.Mix(buzz, 1f, 0.002f).BandPass(1600f, 0.6f).Tidy().Normalize(0.5f).ToClip(name);
+    }
+
     // A small, cold bell: found something, but nothing to celebrate in this house.
     public static AudioClip Pickup(string name, int seed) =>
         new SoundBuffer(1f, seed)

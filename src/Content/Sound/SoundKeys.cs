@@ -22,6 +22,7 @@ public static class SoundKeys
     public const string VethrissaScream = "vethrissa-scream";
     public const string VethrissaWalk = "vethrissa-walk";
     public const string Flicker = "flicker";
+    public const string TorchBuzz = "torch-buzz";
     public const string VethrissaFace = "vethrissa-face";
     public const string LightSwitch = "light-switch";
     public const string TavlaHead = "tavla-head";

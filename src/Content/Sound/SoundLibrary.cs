@@ -17,7 +17,7 @@ public sealed class SoundLibrary
         .. SoundKeys.Variations(SoundKeys.FootstepsWood, SoundKeys.FootstepVariations),
         .. SoundKeys.Variations(SoundKeys.FootstepsCarpet, SoundKeys.FootstepVariations),
         .. SoundKeys.Variations(SoundKeys.FootstepsStairs, SoundKeys.FootstepVariations),
-        SoundKeys.SeeSound, SoundKeys.VethrissaScream, SoundKeys.VethrissaWalk, SoundKeys.Flicker,
+        SoundKeys.SeeSound, SoundKeys.VethrissaScream, SoundKeys.VethrissaWalk, SoundKeys.Flicker, SoundKeys.TorchBuzz,
         SoundKeys.VethrissaFace, SoundKeys.LightSwitch, SoundKeys.TavlaHead, SoundKeys.DoorSlam,
         SoundKeys.FaceScreen, SoundKeys.VethrissaStand, SoundKeys.ScareFace, SoundKeys.ScaryBang,
         SoundKeys.VethrissaHeadGarderob, SoundKeys.FlyingHink, SoundKeys.VethrissaBreath, SoundKeys.Boom,

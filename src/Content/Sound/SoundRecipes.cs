@@ -25,6 +25,7 @@ public static class SoundRecipes
             new(SoundKeys.VethrissaScream, VoiceSounds.Scream),
             new(SoundKeys.VethrissaWalk, VoiceSounds.Walk),
             new(SoundKeys.Flicker, HouseSounds.Flicker),
+            new(SoundKeys.TorchBuzz, HouseSounds.TorchBuzz),
             new(SoundKeys.VethrissaFace, ScareSounds.VethrissaFace),
             new(SoundKeys.LightSwitch, HouseSounds.LightSwitch),
             new(SoundKeys.TavlaHead, VoiceSounds.PaintingHead),

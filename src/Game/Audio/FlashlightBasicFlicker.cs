@@ -1,4 +1,5 @@
 using GhostHouse.Engine.Rendering;
+using GhostHouse.Game.Options;
 
 namespace GhostHouse.Game.Audio;
 
@@ -6,7 +7,9 @@ namespace GhostHouse.Game.Audio;
 /// Makes the flashlight on this object misbehave every 40 to 80 s (with the defaults): a stutter, a
 /// fade to dark and a stutter, or 45 frames of random brightness, chosen with equal chance. Every
 /// pattern ends at the brightness the light had at begin, and a light cut off mid-pattern (its object
-/// switched off) is lit again at that brightness when it comes back.
+/// switched off) is lit again at that brightness when it comes back. Where the scene gives them, the
+/// levels go through a <see cref="FlashLimiter"/> and each sharp drop buzzes (<see cref="dropSound"/>,
+/// on this object's audio source).
 /// </summary>
 public class FlashlightBasicFlicker : Script
 {
@@ -21,12 +24,17 @@ public class FlashlightBasicFlicker : Script
 
     public const int RandomFrames = 45;
 
+    /// <summary>A fall of more than this share of the lit level is a drop that buzzes.</summary>
+    public const float AudibleDrop = 0.3f;
+
     public float timer;
     public float timerMax = 60f;
     public float delayTimeBeforeEffect = 60f;
     public float delayTimeOffset = 20f;
     public float startIntensity;
     public float currentIntensity;
+    public FlashLimiter? flashLimiter;
+    public AudioClip? dropSound;
 
     public override void onBegin()
     {
@@ -97,10 +105,14 @@ public class FlashlightBasicFlicker : Script
         if (currentIntensity != startIntensity) SetIntensity(startIntensity);
     }
 
-    /// <summary>Every change of the level reaches the light at once.</summary>
+    /// <summary>Every change of the level reaches the light at once, or its limiter when there is one.</summary>
     public virtual void SetIntensity(float level)
     {
+        bool drop = currentIntensity - level > startIntensity * AudibleDrop;
         currentIntensity = level;
-        sceneObject.GetScript<Light>()!.intensity = level;
+        // Both are optional: a bare flashlight flickers silently and unlimited.
+        if (flashLimiter is not null) flashLimiter.Show(level);
+        else sceneObject.GetScript<Light>()!.intensity = level;
+        if (drop && dropSound is not null) sceneObject.GetScript<AudioSource>()!.PlayOneShot(dropSound);
     }
 }

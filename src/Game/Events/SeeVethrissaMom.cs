@@ -1,3 +1,5 @@
+using GhostHouse.Game.Options;
+
 namespace GhostHouse.Game.Events;
 
 /// <summary>On the player: one partial turn toward the mother and her shriek, each time the attack calls.</summary>
@@ -7,6 +9,8 @@ public class SeeVethrissaMom : Script
     public Transform? target;
     public float speed = 20f;
     public AudioClip? vethrissaMomPopUp;
+    /// <summary>Where the view eases after the turn when the player asked for reduced view pulls; none in a scene without it.</summary>
+    public ViewPullSoftener? viewPull;
 
     public virtual void faceGhost()
     {
@@ -16,6 +20,7 @@ public class SeeVethrissaMom : Script
         {
             var look = Transform.LookRotation(toward, Vector3.UnitY);
             transform.rotation = Quaternion.Slerp(transform.rotation, look, Math.Clamp(world.time.deltaTime * speed, 0f, 1f));
+            viewPull?.Pulled();
         }
         AudioSource.PlayClipAtPoint(world, vethrissaMomPopUp, target.position);
     }

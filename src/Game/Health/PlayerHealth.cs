@@ -1,6 +1,7 @@
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Game.Ads;
 using GhostHouse.Game.Audio;
+using GhostHouse.Game.Options;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Game.Health;
@@ -19,6 +20,8 @@ public class PlayerHealth : Script
     public SceneObject? vethrissa;
     public float speed = 20f;
     public Transform? playerHead;
+    /// <summary>Where the view eases after the turn when the player asked for reduced view pulls; none in a scene without it.</summary>
+    public ViewPullSoftener? viewPull;
     public Image? bloodScreenVethrissa;
     public float healthDecayRateBlood;
     public float health = 100f;
@@ -168,6 +171,7 @@ public class PlayerHealth : Script
             float fraction = Math.Clamp(world.time.deltaTime * speed, 0f, 1f);
             transform.rotation = Quaternion.Slerp(transform.rotation, look, fraction);
             playerHead!.rotation = Quaternion.Slerp(playerHead.rotation, look, fraction);
+            viewPull?.Pulled();
         }
         StartSequence(seeVethrissa());
     }

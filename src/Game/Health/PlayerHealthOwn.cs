@@ -1,6 +1,7 @@
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Game.Ads;
 using GhostHouse.Game.Audio;
+using GhostHouse.Game.Options;
 using GhostHouse.Game.Player;
 
 namespace GhostHouse.Game.Health;
@@ -20,6 +21,8 @@ public class PlayerHealthOwn : Script
     public float speed = 20f;
     public Transform? target;
     public Transform? playerHead;
+    /// <summary>Where the view eases after the turn when the player asked for reduced view pulls; none in a scene without it.</summary>
+    public ViewPullSoftener? viewPull;
     public SceneObject? screenSoundHolder;
     public SceneObject? soundEffects;
     public SceneObject? vethrissaAnim;
@@ -127,6 +130,7 @@ public class PlayerHealthOwn : Script
             float fraction = Math.Clamp(world.time.deltaTime * speed, 0f, 1f);
             transform.rotation = Quaternion.Slerp(transform.rotation, look, fraction);
             playerHead!.rotation = Quaternion.Slerp(playerHead.rotation, look, fraction);
+            viewPull?.Pulled();
         }
         StartSequence(seeVethrissa());
     }

@@ -29,6 +29,10 @@ public static class OptionKeys
     public static readonly OptionKey EffectsVolume = new("OptEffectsVolume", 0, 100, 10, 100);
     public static readonly OptionKey MuteInBackground = new("OptMuteInBackground", 0, 1, 1, 1);
     public static readonly OptionKey Captions = new("OptCaptions", 0, 1, 1, 0);
+    /// <summary>Holds how fast and how far flickering lights change (see <see cref="FlashLimiter"/>).</summary>
+    public static readonly OptionKey FlashLimiter = new("OptFlashLimiter", 0, 1, 1, 0);
+    /// <summary>Eases the camera through the turns a scare forces on the view (see <see cref="ViewPullSoftener"/>).</summary>
+    public static readonly OptionKey ReduceViewPulls = new("OptReduceViewPulls", 0, 1, 1, 0);
 
     /// <summary>Set once the defaults are written.</summary>
     public const string DefaultsStored = "OptDefaultsStored";
@@ -40,7 +44,7 @@ public static class OptionKeys
     [
         FieldOfView, RenderScale, FullScreen, FrameCap, HeadBob, Gamma,
         Sensitivity, InvertY, MasterVolume, MusicVolume, EffectsVolume, MuteInBackground, Captions,
-        .. Bindings,
+        FlashLimiter, ReduceViewPulls, .. Bindings,
     ];
 
     /// <summary>The frame caps in <see cref="FrameCap"/>'s order: the screen's refresh rate (as the game always set it), three rates, no cap at all, vertical sync.</summary>

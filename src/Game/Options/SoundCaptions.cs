@@ -4,7 +4,8 @@ namespace GhostHouse.Game.Options;
 /// Captions, when the option is on: the loudest sound cue that started this frame and has a caption
 /// (its clip's name begins with one of <see cref="clipPrefixes"/>) is written in <see cref="caption"/>,
 /// with where it came from relative to the view (&lt; left, &gt; right, ^ ahead, "(behind)"; nothing
-/// for a sound without a place), and fades once it has ended.
+/// for a sound without a place), over <see cref="backing"/>, a plate as wide as the words, and both
+/// fade once it has ended.
 /// </summary>
 public class SoundCaptions : Script
 {
@@ -12,13 +13,18 @@ public class SoundCaptions : Script
     /// <summary>Quieter than this a cue is not worth a caption (a sound far off behind walls).</summary>
     public const float AudibleGain = 0.02f;
 
+    /// <summary>The plate's width per character of the caption, in font sizes (the serif's mean advance), and its margin each side.</summary>
+    public const float WidthPerCharacter = 0.56f;
+    public const float PlateMargin = 18f;
+
     public Text? caption;
+    public Image? backing;
     public readonly List<string> clipPrefixes = new();
     public readonly List<string> texts = new();
     private int lastSeenId;
     private int shownId = -1;
 
-    public override void onBegin() => caption!.CrossFadeAlpha(0f, 0f);
+    public override void onBegin() => Fade(0f, 0f);
 
     public override void onTick()
     {
@@ -43,7 +49,7 @@ public class SoundCaptions : Script
         if (shownId >= 0 && (!shownPlays || !on))
         {
             shownId = -1;
-            caption!.CrossFadeAlpha(0f, on ? FadeSeconds : 0f);
+            Fade(0f, on ? FadeSeconds : 0f);
         }
     }
 
@@ -59,7 +65,15 @@ public class SoundCaptions : Script
             'v' => text + " (behind)",
             _ => text,
         };
-        caption.CrossFadeAlpha(1f, 0f);
+        var plate = backing!.sceneObject.GetScript<RectTransform>()!;
+        plate.sizeDelta = plate.sizeDelta with { X = caption.text.Length * caption.fontSize * WidthPerCharacter + 2f * PlateMargin };
+        Fade(1f, 0f);
+    }
+
+    private void Fade(float alpha, float seconds)
+    {
+        caption!.CrossFadeAlpha(alpha, seconds);
+        backing!.CrossFadeAlpha(alpha, seconds);
     }
 
     private int CaptionOf(string clipName)

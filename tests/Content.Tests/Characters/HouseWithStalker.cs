@@ -9,6 +9,7 @@ using GhostHouse.Engine.Objects;
 using GhostHouse.Engine.Physics;
 using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Scenes;
+using GhostHouse.Engine.Settings;
 using GhostHouse.Game;
 
 namespace GhostHouse.Content.Tests.Characters;
@@ -24,7 +25,7 @@ public sealed class HouseWithStalker
     public required StalkerCastResult cast;
     public World world => host.world;
 
-    public static HouseWithStalker Create(Vector3 playerAt, float playerYaw, AdsMode ads = AdsMode.Fill)
+    public static HouseWithStalker Create(Vector3 playerAt, float playerYaw, AdsMode ads = AdsMode.Fill, SettingsStore? settings = null)
     {
         var sounds = SoundLibrary.Create();
         PlayerRig? rig = null;
@@ -39,7 +40,7 @@ public sealed class HouseWithStalker
             cast = StalkerCast.Build(w, house, rig, boards, sounds);
             w.ads.adsInit("5e7a0c91");
         }));
-        var host = new HeadlessHost(registry, "GhostHouseInside", ads: new AdsOptions { mode = ads, loadDelaySeconds = 1f, minimumShowSeconds = 1f }, tags: GameTags.All);
+        var host = new HeadlessHost(registry, "GhostHouseInside", settings: settings, ads: new AdsOptions { mode = ads, loadDelaySeconds = 1f, minimumShowSeconds = 1f }, tags: GameTags.All);
         host.frameTime = 0.05f;
         host.Step();
         return new HouseWithStalker { host = host, rig = rig!, cast = cast! };

@@ -4,6 +4,7 @@ using GhostHouse.Content.House;
 using GhostHouse.Engine.Animation;
 using GhostHouse.Engine.Diagnostics;
 using GhostHouse.Engine.Objects;
+using GhostHouse.Engine.Settings;
 using GhostHouse.Engine.Ui;
 using GhostHouse.Game.Enemies;
 using GhostHouse.Game.Flow;
@@ -102,6 +103,45 @@ public class StalkerCastTests
         Assert.Equal("Menu", h.world.scenes.activeScene!.name);
         Assert.Equal(0, h.host.log.Count(LogLevel.Error));
     }
+
+    // Her stare pulls the view toward her: with reduced view pulls the body turns exactly as before, the camera only eases after it.
+    [Fact]
+    public void Her_pull_turns_the_player_alike_with_reduced_view_pulls_and_only_the_camera_eases()
+    {
+        NoDifficulty();
+        var (plainBody, plainCamera) = Stared(reduced: false);
+        var (easedBody, easedCamera) = Stared(reduced: true);
+        // Her rule aims from the view's ray origin on its near plane, 5 cm before the eye, so an eased view moves her aim by a hair.
+        for (int i = 0; i < plainBody.Count; i++) Assert.True(Degrees(plainBody[i], easedBody[i]) < 0.5f, $"frame {i}: the body turned differently");
+        Assert.True(Degrees(plainBody[0], plainBody[^1]) > 4f, $"her pull should turn the player, turned {Degrees(plainBody[0], plainBody[^1]):0.0}°");
+        float plainStep = LargestStep(plainCamera), easedStep = LargestStep(easedCamera);
+        Assert.True(easedStep < plainStep * 0.5f, $"the eased view turned {easedStep:0.0}° a frame, the plain one {plainStep:0.0}°");
+    }
+
+    // Six metres south of her retreat, looking 25° past her when she comes on: the body's and the camera's facing, two seconds long.
+    private static (List<Vector3> body, List<Vector3> camera) Stared(bool reduced)
+    {
+        var settings = new SettingsStore(new EngineLog());
+        settings.SetInt(Game.Options.OptionKeys.ReduceViewPulls.name, reduced ? 1 : 0);
+        var h = HouseWithStalker.Create(new Vector3(Retreat.X, HouseLevels.CellarStanding, Retreat.Z - 6f), 25f, settings: settings);
+        // Her first frame has already caught the player: she goes, the player looks past her again, and the view settles.
+        h.cast.vethrissa.SetActive(false);
+        h.rig.player.transform.eulerAngles = new Vector3(0f, 25f, 0f);
+        h.host.StepSeconds(2f);
+        h.cast.vethrissa.SetActive(true);
+        var (body, camera) = (new List<Vector3> { h.rig.player.transform.forward }, new List<Vector3> { h.rig.camera.transform.forward });
+        for (int i = 0; i < 40; i++)
+        {
+            h.host.Step();
+            body.Add(h.rig.player.transform.forward);
+            camera.Add(h.rig.camera.transform.forward);
+        }
+        return (body, camera);
+    }
+
+    private static float LargestStep(List<Vector3> facings) => Enumerable.Range(1, facings.Count - 1).Max(i => Degrees(facings[i - 1], facings[i]));
+
+    private static float Degrees(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * 180f / MathF.PI;
 
     [Fact]
     public void Keeping_her_behind_the_player_survives_a_minute_in_her_room()

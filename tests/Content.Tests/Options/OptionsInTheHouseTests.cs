@@ -2,7 +2,9 @@ using System.Numerics;
 using GhostHouse.Content.Tests.Interaction;
 using GhostHouse.Engine.Audio;
 using GhostHouse.Engine.Input;
+using GhostHouse.Engine.Rendering;
 using GhostHouse.Engine.Ui;
+using GhostHouse.Game.Audio;
 using GhostHouse.Game.Options;
 using InputAction = GhostHouse.Engine.Input.InputAction;
 using GhostHouse.Game.Player;
@@ -112,6 +114,39 @@ public class OptionsInTheHouseTests
         house.host.Step();
         float turned = look.rotationx - before;
         Assert.InRange(inverted ? -turned : turned, 3f, 80f);
+    }
+
+    [Fact]
+    public void The_comfort_rows_hold_the_torchs_flicker_and_its_buzz_is_captioned()
+    {
+        var house = OpenScreen();
+        StepRow(house, OptionKeys.FlashLimiter, 1);
+        StepRow(house, OptionKeys.ReduceViewPulls, 1);
+        StepRow(house, OptionKeys.Captions, 1);
+        Assert.Equal("On", house.parts.rig.hud.options.rows[OptionKeys.FlashLimiter].valueText!.text);
+        Assert.True(OptionKeys.IsOn(house.world.settings, OptionKeys.ReduceViewPulls));
+
+        Press(house, Key.Escape);
+        Tap(house, house.parts.rig.hud.optionsMenu.transform.Find("CloseButton")!.sceneObject);
+
+        // The torch's wait is over: its next frame starts a pattern, as it would in play.
+        var torch = house.parts.rig.flashlight;
+        var flicker = torch.sceneObject.GetScript<FlashlightBasicFlicker>()!;
+        var caption = house.world.Find("Captions")!.GetScript<Text>()!;
+        float lit = torch.intensity, bound = lit * FlashLimiter.MaxDip / FlashLimiter.DipSeconds * house.host.frameTime;
+        flicker.timer = flicker.timerMax;
+        float last = lit, largest = 0f;
+        bool captioned = false;
+        for (int i = 0; i < 600; i++)
+        {
+            house.host.Step();
+            largest = MathF.Max(largest, MathF.Abs(torch.intensity - last));
+            last = torch.intensity;
+            captioned |= caption.text == "your torch buzzes" && caption.fadeAlpha == 1f;
+        }
+        Assert.InRange(largest, bound * 0.5f, bound * 1.001f);
+        Assert.Equal(lit, torch.intensity);
+        Assert.True(captioned, "the torch's buzz should be captioned");
     }
 
     [Fact]

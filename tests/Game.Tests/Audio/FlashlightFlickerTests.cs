@@ -8,7 +8,7 @@ public class FlashlightFlickerTests
 {
     private const float Frame = 0.05f;
 
-    private static (HeadlessHost host, FlashlightBasicFlicker flicker, Light light) Torch(float intensity = 1.3f, float mean = 60f, float offset = 20f, int seed = 1)
+    internal static (HeadlessHost host, FlashlightBasicFlicker flicker, Light light) Torch(float intensity = 1.3f, float mean = 60f, float offset = 20f, int seed = 1)
     {
         FlashlightBasicFlicker flicker = null!;
         Light light = null!;
@@ -24,7 +24,7 @@ public class FlashlightFlickerTests
         return (host, flicker, light);
     }
 
-    private static IEnumerator<Wait> Pattern(FlashlightBasicFlicker f, int which) => which switch
+    internal static IEnumerator<Wait> Pattern(FlashlightBasicFlicker f, int which) => which switch
     {
         0 => f.MildFlicker(),
         1 => f.FadeFlicker(),
@@ -133,5 +133,26 @@ public class FlashlightFlickerTests
         Assert.Equal(1.3f, light.intensity);
         host.Step(40);
         Assert.Equal(1.3f, light.intensity);
+    }
+    // The stutter drops to dark five times; the fade and the random frames drop too, a fall of a few hundredths does not.
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(1, 2)]
+    public void Each_sharp_drop_buzzes_once_at_the_torch(int which, int drops)
+    {
+        var (host, flicker, light) = Torch(2f);
+        var buzz = new AudioClip("torch-buzz", new float[60], 1, 600);
+        flicker.dropSound = buzz;
+        flicker.sceneObject.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 0f });
+        var heard = new HashSet<int>();
+        flicker.StartSequence(Pattern(flicker, which));
+        for (int i = 0; i < 200; i++)
+        {
+            host.Step();
+            foreach (var v in host.world.audio.voices.ToArray())
+                if (v.clip == buzz && ReferenceEquals(v.source.sceneObject, flicker.sceneObject)) heard.Add(v.id);
+        }
+        Assert.Equal(drops, heard.Count);
+        Assert.Equal(2f, light.intensity);
     }
 }

@@ -20,11 +20,14 @@ public class SoundCaptionsTests
             source = o.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 1f });
             var canvas = w.CreateObject("Canvas");
             canvas.AddComponent(new Canvas());
+            var plate = w.CreateObject("CaptionsBacking", canvas.transform);
+            plate.AddComponent(new RectTransform());
+            var backing = plate.AddComponent(new Image());
             var line = w.CreateObject("Captions", canvas.transform);
             line.AddComponent(new RectTransform());
             caption = line.AddComponent(new Text { color = Color.White });
             var captions = line.AddScript<SoundCaptions>();
-            captions.caption = caption;
+            (captions.caption, captions.backing) = (caption, backing);
             captions.clipPrefixes.AddRange(["door-slam", "creak"]);
             captions.texts.AddRange(["a door slams", "something creaks"]);
         });
@@ -45,10 +48,14 @@ public class SoundCaptionsTests
         source.PlayOneShot(new AudioClip("door-slam", new float[Rate / 2], 1, Rate));
         host.Step(2);                                       // the audio step places it; the next frame reads it
         Assert.Equal((expected, 1f), (caption.text, caption.fadeAlpha));
+        var plate = host.world.Find("CaptionsBacking")!;
+        var backing = plate.GetScript<Image>()!;
+        Assert.Equal(1f, backing.fadeAlpha);
+        Assert.InRange(plate.GetScript<RectTransform>()!.sizeDelta.X, expected.Length * 12f, expected.Length * 20f);
         host.StepSeconds(0.6f);                             // the slam is over: the fade has begun
         Assert.InRange(caption.fadeAlpha, 0.2f, 0.95f);
         host.StepSeconds(1f);
-        Assert.Equal(0f, caption.fadeAlpha);
+        Assert.Equal((0f, 0f), (caption.fadeAlpha, backing.fadeAlpha));
     }
 
     [Fact]
