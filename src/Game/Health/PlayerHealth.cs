@@ -161,18 +161,7 @@ public class PlayerHealth : Script
     public virtual void faceGhost()
     {
         if (seeVethrissaFreeze || deadPlayer) return;
-        var screen = world.screen;
-        var centre = new Vector2(screen.width / 2, screen.height / 2);
-        var from = Camera.FindMain(world)!.ScreenPointToRay(centre).origin;
-        var toward = target!.transform.position - from;
-        if (toward.LengthSquared() > 1e-12f)
-        {
-            var look = Transform.LookRotation(toward, Vector3.UnitY);
-            float fraction = Math.Clamp(world.time.deltaTime * speed, 0f, 1f);
-            transform.rotation = Quaternion.Slerp(transform.rotation, look, fraction);
-            playerHead!.rotation = Quaternion.Slerp(playerHead.rotation, look, fraction);
-            viewPull?.Pulled();
-        }
+        ThreatTurn.Toward(world, transform, playerHead!, target!.transform.position, speed, viewPull);
         StartSequence(seeVethrissa());
     }
 

@@ -120,18 +120,7 @@ public class PlayerHealthOwn : Script
     public virtual void faceGhost()
     {
         if (seeVethrissaFreeze) return;
-        var screen = world.screen;
-        var centre = new Vector2(screen.width / 2, screen.height / 2);
-        var from = Camera.FindMain(world)!.ScreenPointToRay(centre).origin;
-        var toward = target!.position - from;
-        if (toward.LengthSquared() > 1e-12f)
-        {
-            var look = Transform.LookRotation(toward, Vector3.UnitY);
-            float fraction = Math.Clamp(world.time.deltaTime * speed, 0f, 1f);
-            transform.rotation = Quaternion.Slerp(transform.rotation, look, fraction);
-            playerHead!.rotation = Quaternion.Slerp(playerHead.rotation, look, fraction);
-            viewPull?.Pulled();
-        }
+        ThreatTurn.Toward(world, transform, playerHead!, target!.position, speed, viewPull);
         StartSequence(seeVethrissa());
     }
 

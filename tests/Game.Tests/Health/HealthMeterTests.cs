@@ -56,6 +56,17 @@ public class HealthMeterTests
     }
 
     [Fact]
+    public void With_the_camera_off_as_the_map_leaves_it_the_pull_still_turns_the_player()
+    {
+        var arena = Arena();
+        arena.host.world.Find("Main Camera")!.GetScript<Engine.Rendering.Camera>()!.enabled = false;
+        var start = arena.player.transform.rotation;
+        arena.health.faceGhost();
+        arena.host.Step();                  // strict host: an error line would fail here
+        Assert.NotEqual(start, arena.player.transform.rotation);
+    }
+
+    [Fact]
     public void A_refill_lifts_the_freeze_at_once()
     {
         var arena = Arena();
