@@ -14,13 +14,14 @@ public static class GameScenes
 
     public static SceneRegistry CreateRegistry()
     {
-        // The house's sounds and pictures are made on worker threads from the start, while the menu
-        // (which needs only its clicks and its music) shows; each is made once and shared by every entry.
-        var sounds = Task.Run(() => SoundLibrary.Create());
+        // The pictures and sounds are made on worker threads from the start, while the window opens, once
+        // for the whole run: the pictures first (the menu's house front wears them too), the menu's clicks
+        // and music next, then the rest of the house's sounds around those very clips.
         var art = Task.Run(() => new HouseArt(GhostHouseInsideScene.ArtSeed));
-        var menuSounds = new Lazy<SoundLibrary>(() => SoundLibrary.Create(MenuRecipes(), 1));
+        var menuSounds = Task.Run(() => SoundLibrary.Create(MenuRecipes(), 1));
+        var sounds = menuSounds.ContinueWith(menu => menu.Result.Extend(SoundRecipes.All), TaskScheduler.Default);
         var registry = new SceneRegistry();
-        registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], world => MenuScene.Build(world, menuSounds.Value)));
+        registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], world => MenuScene.Build(world, menuSounds.Result, art.Result)));
         registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], world =>
         {
             GhostHouseInsideScene.Build(world, sounds.Result, art.Result);

@@ -131,6 +131,18 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
     }
 
     [Fact]
+    public void A_library_extended_from_a_few_clips_keeps_those_and_sounds_as_one_made_whole()
+    {
+        var few = SoundLibrary.Create([.. SoundRecipes.All.Where(r => r.name is "click" or "music-2")], 1);
+        var whole = few.Extend(SoundRecipes.All);
+        Assert.Same(few["click"], whole["click"]);
+        Assert.Same(few["music-2"], whole["music-2"]);
+        Assert.Equal(SoundLibrary.Names.Length, whole.clipsMade.Count);
+        foreach (var name in SoundLibrary.Names)
+            Assert.True(library[name].pcm.SequenceEqual(whole[name].pcm), $"{name} differs from the one a whole library makes");
+    }
+
+    [Fact]
     public void Every_name_has_exactly_one_recipe_and_the_library_nothing_else()
     {
         var recipeNames = SoundRecipes.All.Select(r => r.name).ToList();
