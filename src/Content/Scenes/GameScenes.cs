@@ -1,4 +1,6 @@
 using GhostHouse.Content.Art;
+using GhostHouse.Content.House;
+using GhostHouse.Content.Map;
 using GhostHouse.Content.Sample;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Scenes;
@@ -16,13 +18,14 @@ public static class GameScenes
     {
         // The pictures and sounds are made on worker threads from the start, while the window opens, once
         // for the whole run: the pictures first (the menu's house front wears them too), the menu's clicks
-        // and music next, then the rest of the house's sounds around those very clips.
+        // and music next, then the rest of the house's sounds around those very clips, and the map's pictures.
         var art = Task.Run(() => new HouseArt(GhostHouseInsideScene.ArtSeed));
         var menuSounds = Task.Run(() => SoundLibrary.Create(MenuRecipes(), 1));
         var sounds = menuSounds.ContinueWith(menu => menu.Result.Extend(SoundRecipes.All), TaskScheduler.Default);
+        var map = menuSounds.ContinueWith(_ => new MapArt(HouseGeometry.Generate(HouseLayout.Create())), TaskScheduler.Default);
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], world => MenuScene.Build(world, menuSounds.Result, art.Result)));
-        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], world => GhostHouseInsideScene.Build(world, sounds.Result, art.Result)));
+        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], world => GhostHouseInsideScene.Build(world, sounds.Result, art.Result, map.Result)));
         registry.Add(new SceneDefinition(LoseScene.BuildIndex, [LoseScene.Name], LoseScene.Build));
         registry.Add(new SceneDefinition(SampleBuildIndex, [SampleScene.Name], SampleScene.Build));
         return registry;
