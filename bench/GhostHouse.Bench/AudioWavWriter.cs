@@ -7,7 +7,7 @@ public static class AudioWavWriter
 {
     public static void Write(AudioClip clip, string path)
     {
-        var pcm = clip.data;
+        var pcm = clip.pcm;
         using var file = new BinaryWriter(File.Create(path));
         int bytes = pcm.Length * 2;
         file.Write("RIFF"u8);
@@ -22,6 +22,6 @@ public static class AudioWavWriter
         file.Write((short)16);
         file.Write("data"u8);
         file.Write(bytes);
-        foreach (float s in pcm) file.Write((short)MathF.Round(s * short.MaxValue));
+        foreach (short s in pcm) file.Write(s);
     }
 }

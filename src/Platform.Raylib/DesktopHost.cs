@@ -99,6 +99,7 @@ public sealed class DesktopHost
         double last = 0;
         int frame = 0;
         SceneDefinition? loggedScene = null;
+        bool sceneArrived = false;
         while (!RL.WindowShouldClose() && !world.quitRequested)
         {
             ApplyPacing();
@@ -120,6 +121,7 @@ public sealed class DesktopHost
             if (world.scenes.activeScene is { } scene && scene != loggedScene)
             {
                 loggedScene = scene;
+                sceneArrived = true;
                 world.log.Info($"scene: '{scene.name}' loaded");
             }
             frame++;
@@ -134,10 +136,23 @@ public sealed class DesktopHost
             shown = end;
             if (frame == 1) world.log.Info(FirstFrameLine);
             options.frameShown?.Invoke(frame);
+            if (sceneArrived)
+            {
+                sceneArrived = false;
+                HandBackGarbage();
+            }
             if (lastFrame) break;
         }
         return screenshotFailed ? 1 : 0;
     }
+
+    /// <summary>
+    /// Making a scene and its first draw (merging and uploading its meshes and pictures) leave much garbage,
+    /// and the frames after allocate nothing, so no collection would ever come to hand it back. One
+    /// compacting collection that returns the memory runs once the scene's first frame is on screen, not
+    /// before it: the house begins black anyway.
+    /// </summary>
+    private static void HandBackGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private void ChooseScale(RaylibPresenter presenter, RenderScaleChoice choice, double frameSeconds)
     {

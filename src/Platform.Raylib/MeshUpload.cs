@@ -6,7 +6,8 @@ namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
 /// Turns triangle lists into raylib meshes. raylib indexes with 16 bits, so a list is cut into
-/// pieces of at most 65,535 distinct vertices each, whole triangles only.
+/// pieces of at most 65,535 distinct vertices each, whole triangles only. Only the GPU keeps the
+/// vertices: raylib's own copies go once they are uploaded.
 /// </summary>
 internal static class MeshUpload
 {
@@ -74,6 +75,19 @@ internal static class MeshUpload
         var idx = mesh.IndicesAs<ushort>();
         for (int i = 0; i < piece.indices.Count; i++) idx[i] = piece.indices[i];
         RL.UploadMesh(ref mesh, false);
+        DropVertexCopies(ref mesh);
         return mesh;
+    }
+
+    // Once on the GPU the attributes are never read on this side again: drawing binds the buffers.
+    // The indices stay, since raylib draws indexed only while the mesh still points at them.
+    private static unsafe void DropVertexCopies(ref RaylibMesh mesh)
+    {
+        RL.MemFree(mesh.Vertices);
+        RL.MemFree(mesh.Normals);
+        RL.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
     }
 }

@@ -7,7 +7,7 @@ namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
 /// Plays the audio model through the sound device. Each clip is uploaded once (a Wave over its
-/// samples, LoadSoundFromWave); a one-shot voice plays a Sound, and overlapping voices of one clip
+/// 16-bit samples, LoadSoundFromWave); a one-shot voice plays a Sound, and overlapping voices of one clip
 /// play aliases of it (raylib restarts a Sound played twice). Looping voices play through an audio
 /// stream fed from the clip, so a drone has no seam. Gain, pan and pitch come from the model, which
 /// already holds the global volume and pause. Without a device the game runs silent: one warning,
@@ -39,7 +39,7 @@ public sealed class RaylibAudio : IDisposable
         public AudioStream stream;
         public AudioClip clip = null!;
         public long frame;
-        public float[] chunk = [];
+        public short[] chunk = [];
     }
 
     private readonly Dictionary<AudioClip, ClipSounds> clips = new();
@@ -187,13 +187,13 @@ public sealed class RaylibAudio : IDisposable
     {
         if (clips.TryGetValue(clip, out var sounds)) return sounds;
         Sound sound;
-        fixed (float* data = clip.data)
+        fixed (short* data = clip.pcm)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)clip.samples, // frames: one sample per channel each
                 SampleRate = (uint)clip.frequency,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = (uint)clip.channels,
                 Data = data,
             };
@@ -209,10 +209,10 @@ public sealed class RaylibAudio : IDisposable
     {
         var loop = new LoopStream
         {
-            stream = RL.LoadAudioStream((uint)clip.frequency, 32, (uint)clip.channels),
+            stream = RL.LoadAudioStream((uint)clip.frequency, 16, (uint)clip.channels),
             clip = clip,
             frame = clip.samples > 0 ? startFrame % clip.samples : 0,
-            chunk = new float[StreamFrames * clip.channels],
+            chunk = new short[StreamFrames * clip.channels],
         };
         Feed(loop);
         return loop;
@@ -221,7 +221,7 @@ public sealed class RaylibAudio : IDisposable
     // Tops the stream's buffers up from the clip, wrapping at its end.
     private static unsafe void Feed(LoopStream loop)
     {
-        var data = loop.clip.data;
+        var data = loop.clip.pcm;
         int channels = loop.clip.channels, length = loop.clip.samples;
         if (length == 0) return;
         while (RL.IsAudioStreamProcessed(loop.stream))
@@ -232,7 +232,7 @@ public sealed class RaylibAudio : IDisposable
                 for (int c = 0; c < channels; c++) loop.chunk[f * channels + c] = data[from + c];
                 loop.frame++;
             }
-            fixed (float* chunk = loop.chunk) RL.UpdateAudioStream(loop.stream, chunk, StreamFrames);
+            fixed (short* chunk = loop.chunk) RL.UpdateAudioStream(loop.stream, chunk, StreamFrames);
         }
     }
 }

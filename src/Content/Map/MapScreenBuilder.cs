@@ -35,12 +35,11 @@ public static class MapScreenBuilder
 
     public static int FloorNumber(HouseFloor floor) => Array.IndexOf(Floors, floor) + 1;
 
-    public static MapScreen Build(World world, HouseGeometry geometry, PlayerRig rig, SoundEffects effects, MapScreenLinks links, int startFloor)
+    /// <summary>The map screen over <paramref name="geometry"/>, showing the pictures of <paramref name="art"/> (drawn from that plan).</summary>
+    public static MapScreen Build(World world, HouseGeometry geometry, MapArt art, PlayerRig rig, SoundEffects effects, MapScreenLinks links, int startFloor)
     {
         var hud = rig.hud;
-        var frame = MapFrame.Around(geometry.plan.footprint, PixelsPerMetre);
-        var plans = Floors.Select(f => FloorPlanPicture.Draw(geometry, f, frame)).ToArray();
-        var arrows = MapPictures.Arrows(ArrowFacings, ArrowPixels);
+        var (frame, plans, arrows) = (art.frame, art.plans, art.arrows);
         string[] overlayNames = ["Map1stFloor", "Map2ndFloor", "MapCellar"];
         string[] titles = ["Ground floor", "Upper floor", "Cellar"];
 

@@ -1,4 +1,6 @@
 using GhostHouse.Content.Art;
+using GhostHouse.Content.House;
+using GhostHouse.Content.Map;
 using GhostHouse.Content.Sample;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Hosting;
@@ -19,26 +21,21 @@ public static class GameScenes
     /// </summary>
     public static SceneRegistry CreateRegistry(Action<World>? afterBuild = null)
     {
-        // The house's sounds and pictures are made on worker threads from the start, while the menu
-        // (which needs only its clicks and its music) shows; each is made once and shared by every entry.
-        var sounds = Task.Run(() => SoundLibrary.Create());
+        // The pictures and sounds are made on worker threads from the start, while the window opens, once
+        // for the whole run: the pictures first (the menu's house front wears them too), the menu's clicks
+        // and music next, then the rest of the house's sounds around those very clips, and the map's pictures.
         var art = Task.Run(() => new HouseArt(GhostHouseInsideScene.ArtSeed));
-        var menuSounds = new Lazy<SoundLibrary>(() => SoundLibrary.Create(MenuRecipes(), 1));
+        var menuSounds = Task.Run(() => SoundLibrary.Create(MenuRecipes(), 1));
+        var sounds = menuSounds.ContinueWith(menu => menu.Result.Extend(SoundRecipes.All), TaskScheduler.Default);
+        var map = menuSounds.ContinueWith(_ => new MapArt(HouseGeometry.Generate(HouseLayout.Create())), TaskScheduler.Default);
         Action<World> Then(Action<World> build) => afterBuild is null ? build : world =>
         {
             build(world);
             afterBuild(world);
         };
-        var house = Then(world => GhostHouseInsideScene.Build(world, sounds.Result, art.Result));
         var registry = new SceneRegistry();
-        registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], Then(world => MenuScene.Build(world, menuSounds.Value))));
-        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], world =>
-        {
-            house(world);
-            // Making the sounds, pictures and the house left a great deal of garbage; hand its memory
-            // back now, during the load, rather than keep it for the whole run.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }));
+        registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], Then(world => MenuScene.Build(world, menuSounds.Result, art.Result))));
+        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], Then(world => GhostHouseInsideScene.Build(world, sounds.Result, art.Result, map.Result))));
         registry.Add(new SceneDefinition(LoseScene.BuildIndex, [LoseScene.Name], Then(LoseScene.Build)));
         registry.Add(new SceneDefinition(SampleBuildIndex, [SampleScene.Name], Then(SampleScene.Build)));
         return registry;

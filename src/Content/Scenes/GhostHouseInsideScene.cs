@@ -31,10 +31,13 @@ public static class GhostHouseInsideScene
     public const int BuildIndex = 1;
     public const int ArtSeed = 23;
 
-    public static HouseSceneParts Build(World world, SoundLibrary sounds) => Build(world, sounds, new HouseArt(ArtSeed));
+    public static HouseSceneParts Build(World world, SoundLibrary sounds) => Build(world, sounds, new HouseArt(ArtSeed), null);
 
-    /// <summary>The house with pictures already made (the game makes them once, while the menu runs).</summary>
-    public static HouseSceneParts Build(World world, SoundLibrary sounds, HouseArt art)
+    /// <summary>
+    /// The house with pictures already made (the game makes them once, while the menu runs); without
+    /// <paramref name="mapArt"/> the map's pictures are drawn here.
+    /// </summary>
+    public static HouseSceneParts Build(World world, SoundLibrary sounds, HouseArt art, MapArt? mapArt)
     {
         var house = HouseBuilder.Build(world, art.For, static (obj, size) => obj.AddComponent(new BoxCollider { size = size }));
         FloorCulling.AssignLayers(house);
@@ -59,7 +62,7 @@ public static class GhostHouseInsideScene
         var scares = HouseScaresBuilder.Build(world, house, rig, cast, interaction, sounds);
         var hud = rig.hud;
         var links = new MapScreenLinks(hud.keyCounterText, hud.counterText, hud.cellarKeyPicture, hud.crowbarPicture, interaction.texts.all, interaction.mapHolder);
-        var map = MapScreenBuilder.Build(world, house.geometry, rig, boards.effects, links, MapScreenBuilder.FloorNumber(spawn.floor));
+        var map = MapScreenBuilder.Build(world, house.geometry, mapArt ?? new MapArt(house.geometry), rig, boards.effects, links, MapScreenBuilder.FloorNumber(spawn.floor));
         QuitDialogBuilder.Build(world, hud, cast.gameController);
         OneMoreChanceBuilder.Build(world, rig, cast);
         var record = RunRecordBuilder.Build(world, cast, interaction);

@@ -28,7 +28,7 @@ public static class MenuBackdrop
 
     public static readonly Vector3 CameraAt = new(110f, 1.7f, 44f);
 
-    public static Camera Build(World world)
+    public static Camera Build(World world, HouseArt art)
     {
         var camera = world.CreateObject(Game.ObjectNames.MainCamera);
         camera.tag = "MainCamera";
@@ -38,7 +38,6 @@ public static class MenuBackdrop
         camera.AddComponent(new Engine.Audio.AudioListener());
         camera.AddScript<SlowDrift>();
 
-        var art = new HouseArt(GhostHouseInsideScene.ArtSeed);
         var shell = world.CreateObject("HouseFront");
         var geometry = HouseGeometry.Generate(HouseLayout.Create());
         foreach (var box in geometry.solids)

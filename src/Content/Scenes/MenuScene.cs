@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Content.Art;
 using GhostHouse.Content.Options;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Audio;
@@ -38,9 +39,12 @@ public static class MenuScene
 
     public const float ButtonStep = 78f;
 
-    public static void Build(World world, SoundLibrary sounds)
+    public static void Build(World world, SoundLibrary sounds) => Build(world, sounds, new HouseArt(GhostHouseInsideScene.ArtSeed));
+
+    /// <summary>The menu over a house front that wears <paramref name="art"/> (the game's own, made once for the run).</summary>
+    public static void Build(World world, SoundLibrary sounds, HouseArt art)
     {
-        MenuBackdrop.Build(world);
+        MenuBackdrop.Build(world, art);
         world.CreateObject("App").AddScript<StartTheApp>();
         world.CreateObject("LevelLoad").AddScript<LevelLoad>();
         world.CreateObject("PauseOnFocusLoss").AddScript<PauseOnFocusLoss>();

@@ -35,9 +35,11 @@ public sealed class SoundLibrary
     ];
 
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly int seed;
 
-    private SoundLibrary()
+    private SoundLibrary(int seed)
     {
+        this.seed = seed;
     }
 
     /// <summary>
@@ -69,13 +71,24 @@ public sealed class SoundLibrary
             }
         });
         // The log is not shared between threads: its warnings are written here, in the recipes' order.
-        var library = new SoundLibrary();
+        var library = new SoundLibrary(seed);
         for (int i = 0; i < recipes.Count; i++)
         {
             var name = recipes[i].name;
             if (failures[i] is { } e) log?.Warning($"Sound '{name}' could not be made ({e.GetType().Name}: {e.Message}); it stays silent.");
             library.clips[name] = made[i] ?? Silence(name);
         }
+        return library;
+    }
+
+    /// <summary>
+    /// This library's clips and those of <paramref name="recipes"/> it lacks, made as <see cref="Create(IReadOnlyList{SoundRecipe}, int, EngineLog?)"/>
+    /// makes them: a clip depends only on its name and the seed, so the clips the menu made serve the house as they are.
+    /// </summary>
+    public SoundLibrary Extend(IReadOnlyList<SoundRecipe> recipes, EngineLog? log = null)
+    {
+        var library = Create([.. recipes.Where(r => !clips.ContainsKey(r.name))], seed, log);
+        foreach (var (name, clip) in clips) library.clips[name] = clip;
         return library;
     }
 

@@ -1,24 +1,34 @@
 namespace GhostHouse.Engine.Audio;
 
 /// <summary>
-/// A sound as PCM float samples, mono or stereo interleaved (left, right), at a sample rate.
-/// Immutable once made: voices and the sound output read it without copying.
+/// A sound as 16-bit PCM samples, mono or stereo interleaved (left, right), at a sample rate.
+/// Immutable once made: voices and the sound output read it without copying. Sixteen bits hold
+/// everything the ear can tell apart at half the memory of floats (the music alone is four tracks
+/// of half a minute in stereo).
 /// </summary>
 public sealed class AudioClip
 {
     public const int MaximumFrequency = 384_000;
 
-    private readonly float[] buffer;
+    private const float FullScale = short.MaxValue;
 
-    /// <summary>Copies <paramref name="samples"/>; every value must be a finite number.</summary>
+    private readonly short[] buffer;
+
+    /// <summary>
+    /// Stores <paramref name="samples"/> (−1 to 1 is full scale; beyond it they are held at full scale,
+    /// as the device would clip them); every value must be a finite number.
+    /// </summary>
     public AudioClip(string name, ReadOnlySpan<float> samples, int channels, int frequency)
-        : this(name, samples.ToArray(), channels, frequency)
+        : this(name, new short[samples.Length], channels, frequency)
     {
-        for (int i = 0; i < buffer.Length; i++)
-            if (!float.IsFinite(buffer[i])) throw new ArgumentException($"Audio clip '{this.name}': sample {i} is not a finite number ({buffer[i]}).", nameof(samples));
+        for (int i = 0; i < samples.Length; i++)
+        {
+            if (!float.IsFinite(samples[i])) throw new ArgumentException($"Audio clip '{this.name}': sample {i} is not a finite number ({samples[i]}).", nameof(samples));
+            buffer[i] = Quantize(samples[i]);
+        }
     }
 
-    private AudioClip(string name, float[] data, int channels, int frequency)
+    private AudioClip(string name, short[] data, int channels, int frequency)
     {
         this.name = string.IsNullOrEmpty(name) ? "(unnamed clip)" : name;
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), channels, $"Audio clip '{this.name}': channels must be 1 (mono) or 2 (stereo).");
@@ -29,8 +39,11 @@ public sealed class AudioClip
         this.frequency = frequency;
     }
 
-    /// <summary>Takes ownership of a buffer the synthesis kit has just filled with finite values.</summary>
-    internal static AudioClip Adopt(string name, float[] data, int channels, int frequency) => new(name, data, channels, frequency);
+    /// <summary>Takes ownership of a buffer the synthesis kit has just filled.</summary>
+    internal static AudioClip Adopt(string name, short[] data, int channels, int frequency) => new(name, data, channels, frequency);
+
+    /// <summary>A sample from −1 to 1 as a 16-bit value; not a number becomes silence.</summary>
+    internal static short Quantize(float sample) => float.IsNaN(sample) ? (short)0 : (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * FullScale);
 
     public string name { get; }
 
@@ -45,8 +58,16 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float length => (float)samples / frequency;
 
-    /// <summary>The interleaved samples.</summary>
-    public ReadOnlySpan<float> data => buffer;
+    /// <summary>The interleaved 16-bit samples, as the sound device gets them.</summary>
+    public ReadOnlySpan<short> pcm => buffer;
+
+    /// <summary>The interleaved samples from −1 to 1, a fresh copy: for measuring a clip or writing it out.</summary>
+    public float[] ToFloats()
+    {
+        var floats = new float[buffer.Length];
+        for (int i = 0; i < buffer.Length; i++) floats[i] = buffer[i] / FullScale;
+        return floats;
+    }
 
     public override string ToString() => $"AudioClip '{name}' ({length:F2} s, {channels} ch, {frequency} Hz)";
 }

@@ -14,6 +14,22 @@ public class MapScreenTests
 {
     private static readonly string[] Hud = ["Joystick", "OptionButton", "MapButton", "CounterText", "KeyCounterText"];
 
+    [Fact]
+    public void Every_entry_into_the_house_shows_the_map_pictures_the_run_drew_once()
+    {
+        var host = HouseSceneFixture.Start();
+        host.Step(1);
+        var first = MapPictures(host.world);
+        host.world.scenes.LoadScene(GhostHouse.Content.Scenes.GhostHouseInsideScene.Name);
+        host.Step(2);
+        var again = MapPictures(host.world);
+        Assert.Equal(3, first.Length);
+        Assert.Equal(first, again, ReferenceEqualityComparer.Instance);
+    }
+
+    private static Picture[] MapPictures(World world) =>
+        [.. world.Objects.Where(o => o.name == "MapTexture").Select(o => o.GetScript<Image>()!.picture!)];
+
     [Theory]
     [InlineData(1, "Map1stFloor", "Camera1", 111f, 5.246263f, 84f)]
     [InlineData(2, "Map2ndFloor", "Camera2", 95f, 9.463332f, 89.5f)]

@@ -7,7 +7,7 @@ internal static class ClipMeasure
 {
     public static float[] Channel(AudioClip clip, int channel)
     {
-        var data = clip.data;
+        var data = clip.ToFloats();
         var one = new float[clip.samples];
         for (int i = 0; i < one.Length; i++) one[i] = data[i * clip.channels + channel];
         return one;
@@ -29,7 +29,7 @@ internal static class ClipMeasure
 
     public static (float peak, float seconds) Peak(AudioClip clip)
     {
-        var data = clip.data;
+        var data = clip.ToFloats();
         int at = 0;
         for (int i = 1; i < data.Length; i++)
             if (MathF.Abs(data[i]) > MathF.Abs(data[at])) at = i;

@@ -30,7 +30,7 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
     public void Every_name_sounds_finite_within_full_scale_without_offset_for_a_sensible_time(string name)
     {
         var clip = library[name];
-        var pcm = clip.data;
+        var pcm = clip.ToFloats();
         foreach (var s in pcm)
         {
             Assert.True(float.IsFinite(s), $"{name} holds {s}");
@@ -81,7 +81,7 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
             var (_, at) = ClipMeasure.Peak(steps[a]);
             Assert.True(at < 0.05f, $"{steps[a].name} peaks only after {at:F3} s");
             for (int b = a + 1; b < steps.Count; b++)
-                Assert.False(steps[a].data.SequenceEqual(steps[b].data), $"{steps[a].name} and {steps[b].name} are the same");
+                Assert.False(steps[a].pcm.SequenceEqual(steps[b].pcm), $"{steps[a].name} and {steps[b].name} are the same");
         }
     }
 
@@ -89,7 +89,7 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
     public void The_floors_sound_different_underfoot()
     {
         // The carpet is the quietest and darkest; concrete the brightest; stairs the longest.
-        double Brightness(AudioClip clip) => ClipMeasure.Difference(ClipMeasure.Channel(clip, 0), 1).rms / ClipMeasure.Rms(clip.data);
+        double Brightness(AudioClip clip) => ClipMeasure.Difference(ClipMeasure.Channel(clip, 0), 1).rms / ClipMeasure.Rms(clip.ToFloats());
         var concrete = library["footstep-concrete-1"];
         var wood = library["footstep-wood-1"];
         var carpet = library["footstep-carpet-1"];
@@ -125,9 +125,21 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
     {
         var again = SoundLibrary.Create(1);
         foreach (var name in SoundLibrary.Names)
-            Assert.True(library[name].data.SequenceEqual(again[name].data), $"{name} changed between two libraries of one seed");
+            Assert.True(library[name].pcm.SequenceEqual(again[name].pcm), $"{name} changed between two libraries of one seed");
         var other = SoundLibrary.Create(2);
-        Assert.False(library["footstep-wood-1"].data.SequenceEqual(other["footstep-wood-1"].data));
+        Assert.False(library["footstep-wood-1"].pcm.SequenceEqual(other["footstep-wood-1"].pcm));
+    }
+
+    [Fact]
+    public void A_library_extended_from_a_few_clips_keeps_those_and_sounds_as_one_made_whole()
+    {
+        var few = SoundLibrary.Create([.. SoundRecipes.All.Where(r => r.name is "click" or "music-2")], 1);
+        var whole = few.Extend(SoundRecipes.All);
+        Assert.Same(few["click"], whole["click"]);
+        Assert.Same(few["music-2"], whole["music-2"]);
+        Assert.Equal(SoundLibrary.Names.Length, whole.clipsMade.Count);
+        foreach (var name in SoundLibrary.Names)
+            Assert.True(library[name].pcm.SequenceEqual(whole[name].pcm), $"{name} differs from the one a whole library makes");
     }
 
     [Fact]
@@ -154,12 +166,12 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
         ];
         var made = SoundLibrary.Create(recipes, 1, log);
 
-        Assert.Equal(library["click"].data.ToArray(), made["click"].data.ToArray());
+        Assert.Equal(library["click"].pcm.ToArray(), made["click"].pcm.ToArray());
         foreach (var name in new[] { "broken", "empty" })
         {
             Assert.Equal(name, made[name].name);
             Assert.True(made[name].length > 0f);
-            Assert.All(made[name].data.ToArray(), s => Assert.Equal(0f, s));
+            Assert.All(made[name].pcm.ToArray(), s => Assert.Equal(0, s));
         }
         Assert.Equal(2, log.Count(LogLevel.Warning));
         Assert.Contains(log.Captured, e => e.message.Contains("'broken'", StringComparison.Ordinal) && e.message.Contains("bad frequency", StringComparison.Ordinal));

@@ -35,7 +35,7 @@ public class SynthesisTests
     public void A_recipe_gives_a_loud_enough_finite_clip_within_full_scale(string recipe)
     {
         var clip = Make(recipe, seed: 7);
-        var pcm = clip.data;
+        var pcm = clip.ToFloats();
         double energy = 0;
         foreach (var s in pcm)
         {
@@ -51,8 +51,8 @@ public class SynthesisTests
     [MemberData(nameof(Recipes))]
     public void The_same_seed_gives_the_same_samples_and_another_seed_other_ones(string recipe)
     {
-        Assert.True(Make(recipe, 3).data.SequenceEqual(Make(recipe, 3).data));
-        Assert.False(Make(recipe, 3).data.SequenceEqual(Make(recipe, 4).data));
+        Assert.True(Make(recipe, 3).pcm.SequenceEqual(Make(recipe, 3).pcm));
+        Assert.False(Make(recipe, 3).pcm.SequenceEqual(Make(recipe, 4).pcm));
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public class SynthesisTests
     public void Placement_puts_the_sound_in_the_channel_it_is_panned_to()
     {
         var clip = new SoundBuffer(0.2f).AddTone(new Tone(Waveform.Sine, 300f)).ToClip("right", 0.8f);
-        var pcm = clip.data;
+        var pcm = clip.ToFloats();
         double left = 0, right = 0;
         for (int i = 0; i < pcm.Length; i += 2)
         {
@@ -109,6 +109,23 @@ public class SynthesisTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new SoundBuffer(-1f));
         Assert.Throws<ArgumentException>(() => new AudioClip("broken", [0f, float.NaN], 1, 44100));
         Assert.Throws<ArgumentException>(() => new AudioClip("odd", [0f, 0f, 0f], 2, 44100));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(1e-6f, 0f)]         // below the last bit: silence
+    [InlineData(1.7f, 1f)]          // past full scale: held there, as the device would clip it
+    [InlineData(-3f, -1f)]
+    public void A_clip_keeps_its_samples_to_sixteen_bits(float given, float kept)
+    {
+        var clip = new AudioClip("one", [given, -given], 2, 44100);
+        var floats = clip.ToFloats();
+        Assert.Equal(kept, floats[0], 1f / 32767f);
+        Assert.Equal(-kept, floats[1], 1f / 32767f);
+        Assert.Equal(2, clip.pcm.Length);
     }
 
     private static int UpwardCrossings(ReadOnlySpan<float> pcm)

@@ -340,12 +340,12 @@ public sealed class SoundBuffer
 
     // ---- Clips ----
 
-    /// <summary>A mono clip; samples are limited to -1..1.</summary>
+    /// <summary>A mono 16-bit clip; samples are limited to -1..1.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public AudioClip ToClip(string name)
     {
-        var pcm = new float[data.Length];
-        for (int i = 0; i < data.Length; i++) pcm[i] = Limit(data[i]);
+        var pcm = new short[data.Length];
+        for (int i = 0; i < data.Length; i++) pcm[i] = AudioClip.Quantize(data[i]);
         return AudioClip.Adopt(name, pcm, 1, sampleRate);
     }
 
@@ -356,11 +356,11 @@ public sealed class SoundBuffer
         float p = Math.Clamp(Finite(pan, nameof(pan)), -1f, 1f);
         float angle = (p + 1f) * MathF.PI / 4f;
         float left = MathF.Cos(angle), right = MathF.Sin(angle);
-        var pcm = new float[data.Length * 2];
+        var pcm = new short[data.Length * 2];
         for (int i = 0; i < data.Length; i++)
         {
-            pcm[2 * i] = Limit(data[i] * left);
-            pcm[2 * i + 1] = Limit(data[i] * right);
+            pcm[2 * i] = AudioClip.Quantize(data[i] * left);
+            pcm[2 * i + 1] = AudioClip.Quantize(data[i] * right);
         }
         return AudioClip.Adopt(name, pcm, 2, sampleRate);
     }
@@ -371,15 +371,13 @@ public sealed class SoundBuffer
     {
         if (left.sampleRate != right.sampleRate) throw new ArgumentException($"Stereo halves differ in rate: {left.sampleRate} and {right.sampleRate} Hz.", nameof(right));
         int n = Math.Max(left.length, right.length);
-        var pcm = new float[n * 2];
-        for (int i = 0; i < left.length; i++) pcm[2 * i] = Limit(left.data[i]);
-        for (int i = 0; i < right.length; i++) pcm[2 * i + 1] = Limit(right.data[i]);
+        var pcm = new short[n * 2];
+        for (int i = 0; i < left.length; i++) pcm[2 * i] = AudioClip.Quantize(left.data[i]);
+        for (int i = 0; i < right.length; i++) pcm[2 * i + 1] = AudioClip.Quantize(right.data[i]);
         return AudioClip.Adopt(name, pcm, 2, left.sampleRate);
     }
 
     // ---- Helpers ----
-
-    private static float Limit(float x) => float.IsNaN(x) ? 0f : Math.Clamp(x, -1f, 1f);
 
     private float OnePole(float hz) => 1f - MathF.Exp(-MathF.Tau * MathF.Min(Frequency(hz, nameof(hz)), sampleRate * 0.45f) / sampleRate);
 
