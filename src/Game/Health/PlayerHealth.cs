@@ -64,7 +64,6 @@ public class PlayerHealth : Script
     public override void onTick()
     {
         if (vethrissaInActive) HealthIncreaseBlood();
-        target = Find("LookAt");
         if (health >= Full)
         {
             healthFull = true;
@@ -158,6 +157,8 @@ public class PlayerHealth : Script
     public virtual void faceGhost()
     {
         if (seeVethrissaFreeze || deadPlayer) return;
+        // Looked up when the pull comes, not every frame: a walk over the whole scene is dear.
+        target = Find("LookAt");
         var screen = world.screen;
         var centre = new Vector2(screen.width / 2, screen.height / 2);
         var from = Camera.FindMain(world)!.ScreenPointToRay(centre).origin;
