@@ -34,7 +34,7 @@ public class GhostGirlUpper : StalkerScript
     {
         if (teleportTimer is null) return;
         teleportTimer.Cancel();
-        teleportTimer = InvokeRepeating("TeleportEnemy", TeleportFirstDelay, teleportRepeating);
+        StartTeleports();
     }
 
     /// <summary>
