@@ -28,6 +28,8 @@ internal static class ScriptNames
         var uses = new List<NameUse>();
         var seen = new HashSet<Type>();
         var pending = new Queue<Type>([script]);
+        // A base script of the same assembly holds code the script runs as its own (the stalkers' shared moves).
+        for (var b = script.BaseType; b is not null && b != typeof(Script) && b.Assembly == script.Assembly; b = b.BaseType) pending.Enqueue(b);
         while (pending.TryDequeue(out var type))
         {
             if (!seen.Add(type)) continue;
@@ -118,11 +120,11 @@ internal static class ScriptNames
 
     private static string Inside(string compilerName) => compilerName[1..compilerName.IndexOf('>')];
 
-    /// <summary>The type itself or a type the compiler made inside it.</summary>
+    /// <summary>The type itself, a base script it derives from, or a type the compiler made inside either.</summary>
     private static bool BelongsTo(Type type, Type script)
     {
         for (Type? t = type; t is not null; t = t.DeclaringType)
-            if (t == script) return true;
+            if (t == script || (script.IsSubclassOf(t) && t != typeof(Script))) return true;
         return false;
     }
 

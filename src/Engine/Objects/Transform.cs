@@ -23,6 +23,11 @@ public sealed class Transform : EngineObject
     private int stamp = StaleBit;
     private const int StaleBit = int.MinValue;
 
+    // Solid colliders on this object: while there are any, going stale tells the physics, which then syncs
+    // only the transforms that moved instead of scanning every collider each step.
+    internal int solidColliders;
+    internal bool queuedForSync;
+
     internal Transform(SceneObject owner) => sceneObject = owner;
 
     public SceneObject sceneObject { get; }
@@ -247,6 +252,11 @@ public sealed class Transform : EngineObject
     {
         if (stamp < 0) return;
         stamp |= StaleBit;
+        if (solidColliders > 0 && !queuedForSync)
+        {
+            queuedForSync = true;
+            sceneObject.world.physics.PoseChanged(this);
+        }
         for (int i = 0; i < children.Count; i++) children[i].MarkStale();
     }
 

@@ -17,6 +17,8 @@ public sealed class PhysicsWorld
     private readonly World world;
     private readonly JWorld simulation = new();
     private readonly List<Collider> solids = new(2048);
+    // Transforms of solid colliders that went stale since the last sync: only these can have moved.
+    private readonly List<Transform> moved = new(64);
     private readonly List<Collider> movers = new(16);
     private readonly List<RigidBody> bodies = new(16);
     private readonly List<PhysicsEvent> events = new(64);
@@ -170,26 +172,38 @@ public sealed class PhysicsWorld
         if (syncedFrame != world.time.frameCount) SyncPoses();
     }
 
+    /// <summary>A transform with solid colliders went stale: its colliders are looked at in the next sync.</summary>
+    internal void PoseChanged(Transform t) => moved.Add(t);
+
     /// <summary>Moves the simulation's copy of every collider whose transform changed since it was last seen.</summary>
     private void SyncPoses()
     {
         syncedFrame = world.time.frameCount;
-        for (int i = 0; i < solids.Count; i++)
+        for (int i = 0; i < moved.Count; i++)
         {
-            var c = solids[i];
-            var t = c.cachedTransform!;
-            if (t.version == c.syncedVersion || t.isDestroyed) continue;
-            c.syncedVersion = t.version;
-            var b = c.body!;
-            var scale = Collider.SafeScale(t.lossyScale);
-            if (scale != c.builtScale && c is not CharacterController) Rebuild(c, b, scale);
-            c.WorldPose(t, out var position, out var rotation);
-            // A collider that animation or a script moves is kinematic from then on, so bodies ride and bump it properly.
-            if (b.MotionType == MotionType.Static) b.MotionType = MotionType.Kinematic;
-            b.Position = position;
-            b.Orientation = rotation;
+            var t = moved[i];
+            t.queuedForSync = false;
+            if (t.isDestroyed) continue;
+            var comps = t.sceneObject.Components;
+            for (int j = 0; j < comps.Count; j++)
+                if (comps[j] is Collider { body: not null } c) Sync(c, t);
         }
+        moved.Clear();
         volumes.SyncPoses();
+    }
+
+    private void Sync(Collider c, Transform t)
+    {
+        if (t.version == c.syncedVersion) return;
+        c.syncedVersion = t.version;
+        var b = c.body!;
+        var scale = Collider.SafeScale(t.lossyScale);
+        if (scale != c.builtScale && c is not CharacterController) Rebuild(c, b, scale);
+        c.WorldPose(t, out var position, out var rotation);
+        // A collider that animation or a script moves is kinematic from then on, so bodies ride and bump it properly.
+        if (b.MotionType == MotionType.Static) b.MotionType = MotionType.Kinematic;
+        b.Position = position;
+        b.Orientation = rotation;
     }
 
     private void Rebuild(Collider c, Jitter2.Dynamics.RigidBody b, Vector3 scale)
@@ -255,6 +269,7 @@ public sealed class PhysicsWorld
             if (simulated && b.Shapes.Count > 0) rb.Configure(b);
         }
         solids.Add(c);
+        t.solidColliders++;
         if (rb is not null || c is CharacterController) movers.Add(c);
     }
 
@@ -270,7 +285,7 @@ public sealed class PhysicsWorld
         }
         if (c.body is { } b) simulation.Remove(b);
         c.body = null;
-        solids.Remove(c);
+        if (solids.Remove(c)) c.cachedTransform!.solidColliders--;
         movers.Remove(c);
         if (c.rigidBody is { } rb)
         {

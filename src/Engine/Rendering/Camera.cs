@@ -38,16 +38,17 @@ public sealed class Camera : Component
 
     public bool Draws(int layer) => (cullingMask & (1 << layer)) != 0;
 
-    /// <summary>The first enabled, active camera tagged "MainCamera", or null.</summary>
+    /// <summary>
+    /// The first enabled, active camera tagged "MainCamera" (in the order the cameras became active),
+    /// or null. It walks the live cameras, not the scene: scripts ask for it every frame.
+    /// </summary>
     public static Camera? FindMain(World world)
     {
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        var cameras = world.rendering.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            var o = objects[i];
-            if (o.isDestroyed || !o.activeInHierarchy || !o.CompareTag(TagRegistry.MainCamera)) continue;
-            var cam = o.GetScript<Camera>();
-            if (cam is not null && cam.enabled) return cam;
+            var cam = cameras[i];
+            if (cam.enabled && !cam.isDestroyed && cam.sceneObject.CompareTag(TagRegistry.MainCamera)) return cam;
         }
         return null;
     }

@@ -52,6 +52,9 @@ public sealed class SettingsStore
 
     public string? FilePath => path;
 
+    /// <summary>Moves whenever a stored value changes, so a reader can skip a frame in which nothing did.</summary>
+    public int version { get; private set; }
+
     /// <summary>
     /// Says what a key may hold: a value already read that is not a whole number becomes
     /// <paramref name="defaultValue"/>, one out of range is clamped, each with one warning, and the
@@ -61,19 +64,22 @@ public sealed class SettingsStore
     {
         if (min > max || defaultValue < min || defaultValue > max)
             throw new ArgumentOutOfRangeException(nameof(defaultValue), $"setting '{key}': the default {defaultValue} must lie in {min}..{max}");
-        ranges[key] = new SettingRange(min, max, defaultValue);
+        var range = new SettingRange(min, max, defaultValue);
+        // A new default is a new value for a key never written.
+        if (!ranges.TryGetValue(key, out var had) || had != range) version++;
+        ranges[key] = range;
         if (untouched.Remove(key, out var json))
         {
             log.Warning($"settings file {path}: the value of '{key}' ({Shorten(json)}) is not a whole number; using its default {defaultValue}");
             values[key] = defaultValue;
-            dirty = true;
+            Changed();
         }
         else if (values.TryGetValue(key, out var v) && (v < min || v > max))
         {
             int clamped = Math.Clamp(v, min, max);
             log.Warning($"settings file {path}: the value of '{key}' ({v}) is outside {min}..{max}; using {clamped}");
             values[key] = clamped;
-            dirty = true;
+            Changed();
         }
     }
 
@@ -90,8 +96,14 @@ public sealed class SettingsStore
         if (values.TryGetValue(key, out var old) && old == value) return;
         untouched.Remove(key);
         values[key] = value;
-        dirty = true;
+        Changed();
         waitingForChange = false;
+    }
+
+    private void Changed()
+    {
+        dirty = true;
+        version++;
     }
 
     /// <summary>Writes pending changes to disk; after a failure the values stay in memory and the next change tries again.</summary>

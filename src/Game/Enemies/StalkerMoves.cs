@@ -2,8 +2,8 @@ namespace GhostHouse.Game.Enemies;
 
 /// <summary>
 /// What the stalker and the upper ghost girl do alike, written once: the distance rule, the steering
-/// around what the feelers meet, and the direction between two points. Neither script derives from
-/// the other, so both call these.
+/// around what the feelers meet, and the direction between two points. Their shared base script,
+/// <see cref="StalkerScript"/>, calls these.
 /// </summary>
 public static class StalkerMoves
 {

@@ -67,7 +67,6 @@ public class PlayerHealth : Script
     public override void onTick()
     {
         if (vethrissaInActive) HealthIncreaseBlood();
-        target = Find("LookAt");
         if (health >= Full)
         {
             healthFull = true;
@@ -161,6 +160,8 @@ public class PlayerHealth : Script
     public virtual void faceGhost()
     {
         if (seeVethrissaFreeze || deadPlayer) return;
+        // Looked up when the pull comes, not every frame: a walk over the whole scene is dear.
+        target = Find("LookAt");
         ThreatTurn.Toward(world, transform, playerHead!, target!.transform.position, speed, viewPull);
         StartSequence(seeVethrissa());
     }

@@ -6,10 +6,13 @@ public class DoorOpenClosed : Script
     public bool doorOpen;
     public AudioClip? doorOpenLjud;
 
+    // Found once: over a hundred doors ask every frame.
+    private AnimationPlayer? clips;
+
     public override void onTick()
     {
         if (doorOpen) return;
-        var clips = sceneObject.GetScript<AnimationPlayer>()!;
+        clips ??= sceneObject.GetScript<AnimationPlayer>()!;
         if (clips.IsPlaying("openDoor") || clips.IsPlaying("OpenDoorV")) opened();
     }
 

@@ -8,9 +8,12 @@ public class GarderobOpen : Script
     public SceneObject? doorV;
     public SceneObject? doorH;
 
+    // Found once: the wardrobes ask every frame.
+    private AnimationPlayer? clips;
+
     public override void onTick()
     {
-        var clips = sceneObject.GetScript<AnimationPlayer>()!;
+        clips ??= sceneObject.GetScript<AnimationPlayer>()!;
         if (!doorVopen && clips.IsPlaying("openDoor"))
         {
             doorVopen = true;

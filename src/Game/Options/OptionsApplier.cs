@@ -4,15 +4,20 @@ using GhostHouse.Engine.Rendering;
 namespace GhostHouse.Game.Options;
 
 /// <summary>
-/// Brings the stored options into the world every frame, so each change shows at once behind the
-/// options screen: the player's camera's field of view (a scene without a player keeps its framing), the render scale, gamma, the full screen, the
+/// Brings the stored options into the world whenever they change, so each change shows at once behind
+/// the options screen: the player's camera's field of view (a scene without a player keeps its framing), the render scale, gamma, the full screen, the
 /// frame cap, the key bindings and the three volumes (muted while the window is in the background, when that is asked).
-/// F11 flips the full screen on the platform's side; the change is stored here.
+/// F11 flips the full screen on the platform's side; the change is stored here. A frame in which neither
+/// the store nor what the options depend on in the world changed reads nothing.
 /// </summary>
 public class OptionsApplier : Script
 {
     public Camera? playerCamera;
     private bool appliedFullScreen;
+    private int appliedVersion;
+    private bool appliedFocus;
+    private int appliedRefreshRate;
+    private Camera? appliedCamera;
 
     public override void onWake()
     {
@@ -23,7 +28,12 @@ public class OptionsApplier : Script
         Apply();
     }
 
-    public override void onTick() => Apply();
+    public override void onTick()
+    {
+        if (world.settings.version != appliedVersion || world.input.focused != appliedFocus || world.screen.fullScreen != appliedFullScreen
+            || world.screen.refreshRate != appliedRefreshRate || !ReferenceEquals(playerCamera, appliedCamera))
+            Apply();
+    }
 
     public virtual void Apply()
     {
@@ -49,5 +59,10 @@ public class OptionsApplier : Script
         world.audio.volume = muted ? 0f : OptionKeys.Read(settings, OptionKeys.MasterVolume) / 100f;
         world.audio.musicVolume = OptionKeys.Read(settings, OptionKeys.MusicVolume) / 100f;
         world.audio.effectsVolume = OptionKeys.Read(settings, OptionKeys.EffectsVolume) / 100f;
+
+        appliedVersion = settings.version;
+        appliedFocus = world.input.focused;
+        appliedRefreshRate = world.screen.refreshRate;
+        appliedCamera = playerCamera;
     }
 }

@@ -92,4 +92,16 @@ public class SceneCheckTests
         foreach (var what in expected) Assert.Single(problems, p => p.what.Contains(what));
         Assert.False(host.HasErrors);
     }
+
+    [Fact]
+    public void Names_in_a_base_scripts_code_are_checked_as_the_scripts_own()
+    {
+        var host = HeadlessHost.ForScene(w => w.CreateObject("Links").AddScript<InheritedMisnamedLinks>());
+        host.Step();
+        var problems = SceneCheck.Check(host.world);
+        Assert.All(problems, p => Assert.Equal(("Links", nameof(InheritedMisnamedLinks), "Shared"), (p.objectPath, p.script, p.member)));
+        Assert.Equal(2, problems.Count);
+        Assert.Single(problems, p => p.what.Contains("Find(\"Nobody\")"));
+        Assert.Single(problems, p => p.what.Contains("GetScript<RigidBody>()"));
+    }
 }

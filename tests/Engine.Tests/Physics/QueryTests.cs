@@ -132,6 +132,46 @@ public class QueryTests
         Assert.Equal(Vector3.UnitY, hit.normal);
     }
 
+    public static TheoryData<string, Action<Transform, Transform>> Moves() => new()
+    {
+        { "its own position", (_, wall) => wall.position = new Vector3(0, 1, 6.5f) },
+        { "its parent's position", (hinge, _) => hinge.position = new Vector3(0, 0, 3) },
+        { "its parent turning it about the hinge", (hinge, _) => hinge.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) },
+        { "a move read back, then a second in the same frame", (hinge, wall) =>
+            {
+                wall.position = new Vector3(0, 1, 9f);
+                _ = wall.position;
+                wall.position = new Vector3(0, 1, 6.5f);
+            } },
+    };
+
+    /// <summary>A wall 3.5 m ahead, hung on a hinge at the origin, moved to 6.5 m ahead (or behind the ray) by the case.</summary>
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void A_still_collider_moved_by_a_script_is_met_where_it_now_stands_in_the_next_frame(string move, Action<Transform, Transform> apply)
+    {
+        Transform hinge = null!, wall = null!;
+        var host = Host(w =>
+        {
+            hinge = w.CreateObject("hinge").transform;
+            var o = w.CreateObject("wall", hinge);
+            o.transform.localPosition = new Vector3(0, 1, 3.5f);
+            o.AddComponent(new BoxCollider { size = new Vector3(4, 2, 1) });
+            wall = o.transform;
+        });
+        var physics = host.world.physics;
+        Assert.True(physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var before, 20f));
+        Assert.Equal(3f, before.distance, 3);
+
+        apply(hinge, wall);
+        host.Step();
+
+        bool ahead = physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var after, 20f);
+        bool behind = physics.Raycast(new Vector3(0, 1, 0), -Vector3.UnitZ, out var back, 20f);
+        Assert.True(ahead != behind, $"{move}: the wall should be on one side only");
+        Assert.Equal(behind ? 3f : 6f, behind ? back.distance : after.distance, 3);
+    }
+
     [Fact]
     public void A_mesh_collider_is_hit_from_the_front_only_and_follows_its_object()
     {
