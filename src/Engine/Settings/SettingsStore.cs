@@ -83,6 +83,9 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Whether the file or a write gave <paramref name="key"/> a value of its own (a declared default does not count).</summary>
+    public bool Holds(string key) => values.ContainsKey(key);
+
     public int GetInt(string key)
     {
         if (values.TryGetValue(key, out var v)) return v;

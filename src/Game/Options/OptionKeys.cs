@@ -5,9 +5,9 @@ namespace GhostHouse.Game.Options;
 
 /// <summary>
 /// Every option the options screen sets, in one place: the store's key, range, step and first-run
-/// value. The look sensitivity is the key the in-game slider has always kept. A key never written reads
-/// 0, which is a real value for most of these, so the first run writes every default once
-/// (<see cref="StoreDefaults"/>) and from then on a stored 0 means 0.
+/// value. The look sensitivity is the key the in-game slider has always kept. Each key is declared with
+/// its range and default, so a key never written reads its default; the first run still writes every
+/// default once (<see cref="StoreDefaults"/>), so the file lists every option for a player who edits it.
 /// </summary>
 public static class OptionKeys
 {
@@ -80,7 +80,7 @@ public static class OptionKeys
     {
         if (settings.GetInt(DefaultsStored) != 0) return;
         foreach (var option in All)
-            if (settings.GetInt(option.name) == 0) settings.SetInt(option.name, option.defaultValue);
+            if (!settings.Holds(option.name)) settings.SetInt(option.name, option.defaultValue);
         settings.SetInt(DefaultsStored, 1);
     }
 }
