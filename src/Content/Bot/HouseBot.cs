@@ -89,8 +89,8 @@ public sealed class HouseBot
     /// A headless game as the executable's <c>--headless</c> run makes one: every scene, the game's tags, and the
     /// house ad closing by itself once its minimum time is over (there is no window whose × the player could press).
     /// </summary>
-    public static HeadlessHost CreateHost(int seed, bool strict = true) =>
-        new(GameScenes.CreateRegistry(), seed: seed, strict: strict, tags: GameTags.All, ads: new AdsOptions { autoCloseSeconds = 0f });
+    public static HeadlessHost CreateHost(int seed, bool strict = true, Action<HouseSceneParts>? houseBuilt = null) =>
+        new(GameScenes.CreateRegistry(houseBuilt), seed: seed, strict: strict, tags: GameTags.All, ads: new AdsOptions { autoCloseSeconds = 0f });
 
     private World world => host.world;
 
@@ -112,6 +112,9 @@ public sealed class HouseBot
     /// <summary>Every step the bot began, with the simulated time and where the player stood.</summary>
     public List<string> journal { get; } = [];
 
+    /// <summary>Called after every frame the bot plays, for recorders that watch the game as it goes.</summary>
+    public Action? afterFrame { get; set; }
+
     /// <summary>The random placements of the running house: crowbar spot 1–6, group of pieces 1–5, key place 1–3.</summary>
     public static (int crowbar, int pieces, int keyPlace) ReadPlacements(World world)
     {
@@ -124,10 +127,15 @@ public sealed class HouseBot
         return (Active(world, "crowBarPlace", 6), Active(world, "paperPieces", 5), Active(world, "KeyPlace", 3));
     }
 
-    /// <summary>From the menu to the win: easy, then every piece, the cabinet, the cellar, the crowbar, the paper.</summary>
-    public void PlayFromMenu()
+    /// <summary>
+    /// From the menu to the win: easy, then every piece, the cabinet, the cellar, the crowbar, the paper. With a
+    /// <paramref name="tour"/> it first walks through the tour's places above ground, and through its cellar places
+    /// once the cellar key is in hand.
+    /// </summary>
+    public void PlayFromMenu(ScareTour? tour = null)
     {
         float houseStart = EnterHouse();
+        if (tour is not null) Visit(tour.aboveGround);
         while (Remaining("code").Count > 0 || Remaining("key").Count > 0)
         {
             var wanted = Remaining("key").Concat(Remaining("code")).ToList();
@@ -145,6 +153,7 @@ public sealed class HouseBot
         Wait(3f);
         var cellarKey = Single("cellarkey", "the cellar key in the open cabinet");
         Take(cellarKey, () => cellarKey.IsDestroyed, "the cellar key");
+        if (tour is not null) Visit(tour.cellar);
 
         var crowbar = Single("crowbar", "the crowbar");
         Take(crowbar, () => crowbar.IsDestroyed, "the crowbar");
@@ -156,8 +165,7 @@ public sealed class HouseBot
         SceneObject? closeUp = null;
         WaitFor(() => (closeUp = world.FindWithTag("secretPaperClick")) is not null, 10f);
         WaitFor(() => TapRay.CastAt(world, world.screen.centre, out var hit) && hit.sceneObject == closeUp, 5f);
-        host.Tap(world.screen.centre);
-        clock += 2 * FrameSeconds;
+        Tap(world.screen.centre);
         Begin("watching the ending");
         WaitFor(() => world.scenes.activeScene?.buildIndex == 0, 90f);
         houseSeconds = clock - houseStart;
@@ -181,6 +189,24 @@ public sealed class HouseBot
         Meet();
         placements = ReadPlacements(world);
         return houseStart;
+    }
+
+    /// <summary>Walks into each volume of <paramref name="places"/> in turn; a point names where a tappable ghost stands, and it is tapped.</summary>
+    private void Visit(IReadOnlyList<string> places)
+    {
+        foreach (var name in places)
+        {
+            var place = route.geometry.plan.Place(name);
+            if (place.isVolume)
+            {
+                Begin($"walking into {name}");
+                GoTo(n => place.Contains(route.grid.Centre(n)), name);
+                continue;
+            }
+            var ghost = Remaining("ghost").OrderBy(g => Vector3.Distance(g.transform.position, place.position)).FirstOrDefault()
+                ?? throw Stuck($"no ghost to tap at {name}");
+            Take(ghost, () => !ghost.CompareTag("ghost"), $"the ghost at {name}");
+        }
     }
 
     private void Meet()
@@ -551,8 +577,7 @@ public sealed class HouseBot
                 && TapRay.CastAt(world, world.screen.centre, out var hit) && Belongs(hit.transform, target);
             if (onTarget)
             {
-                host.Tap(world.screen.centre);
-                clock += 2 * FrameSeconds;
+                Tap(world.screen.centre);
                 taps++;
                 Wait(0.6f);
                 continue;
@@ -598,6 +623,7 @@ public sealed class HouseBot
         look.Drive(Vector2.Clamp(lookPixels, new Vector2(-MaxPixels), new Vector2(MaxPixels)));
         host.Step();
         clock += FrameSeconds;
+        afterFrame?.Invoke();
         if (health.dead) throw Stuck("the player died");
         if (clock > TimeLimitSeconds) throw Stuck($"out of time after {clock:F0} s");
         return away;
@@ -623,8 +649,12 @@ public sealed class HouseBot
 
     private void Frames(int count)
     {
-        host.Step(count);
-        clock += count * FrameSeconds;
+        for (int i = 0; i < count; i++)
+        {
+            host.Step();
+            clock += FrameSeconds;
+            afterFrame?.Invoke();
+        }
     }
 
     private void Wait(float seconds)
@@ -647,8 +677,16 @@ public sealed class HouseBot
     private void TapButton(string name)
     {
         var rect = world.Find(name)?.GetScript<Image>()?.screenRect ?? throw Stuck($"no button '{name}' on screen");
-        host.Tap(new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f));
-        clock += 2 * FrameSeconds;
+        Tap(new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f));
+    }
+
+    /// <summary>A finger down for one frame and up the next.</summary>
+    private void Tap(Vector2 screenPoint)
+    {
+        host.input.PressTouch(0, screenPoint);
+        Frames(1);
+        host.input.ReleaseTouch(0, screenPoint);
+        Frames(1);
     }
 
     private void Begin(string what)

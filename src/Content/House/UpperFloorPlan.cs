@@ -209,17 +209,17 @@ internal static class UpperFloorPlan
         w.Spot("VethrissaFace", PlaceKind.Scare, U, 80.0f, 0.9f, 84.5f, "Vethrissa's face rising from the mother's pillow");
         w.Volume("VethrissaMomAttack", PlaceKind.Scare, U, new Rect(85.2f, 89.2f, 86.8f, 90.8f), "the mother's attack at Ottilie's door");
         w.Point("VethrissaMom", PlaceKind.Scare, U, 86, 92.3f, 180, "where the mother lunges out of Ottilie's doorway");
-        w.Volume("TriggerHead", PlaceKind.Scare, U, new Rect(93.5f, 88.2f, 95.5f, 90.8f), "the nursery door slams and the mother's bed appears (door: DoorNursery)");
+        w.Volume("TriggerHead", PlaceKind.Scare, U, new Rect(96.5f, 88.2f, 98.5f, 90.8f), "the nursery door slams and the mother's bed appears (door: DoorNursery)");
         w.Spot("OttiliePainting", PlaceKind.Fixture, U, 104.13f, 1.95f, 81, "the painting of Ottilie on the gallery's west wall, facing east");
         w.Volume("OttilieTavla", PlaceKind.TriggerVolume, U, new Rect(104.2f, 79, 107, 83), "the painting's volume (tag ottilietavla)");
         w.Spot("HeadInWardrobe", PlaceKind.Scare, U, In(Wardrobe, "BlueBedroom").x, 1.5f, 101, "the head in the blue bedroom's wardrobe");
         w.Volume("TriggerMomHead", PlaceKind.Scare, U, new Rect(103, 99.5f, 105, 102.5f), "in front of the blue bedroom's wardrobe");
-        w.Volume("GhostLookUp", PlaceKind.Scare, U, new Rect(126, 88.2f, 128, 90.8f), "a ghost at the corridor's east end looks up");
+        w.Volume("GhostLookUp", PlaceKind.Scare, U, new Rect(130, 88.2f, 132, 90.8f), "a ghost at the corridor's east end looks up");
         w.Point("GhostLookUpSpot", PlaceKind.Scare, U, 139, 89.5f, 270, "where the looking ghost crouches");
-        w.Volume("GhostCrawlTrigger", PlaceKind.Scare, U, new Rect(99, 88.2f, 101, 90.8f), "ToCloseGhost2: a ghost crawls at the corridor's west end");
-        w.Point("GhostCrawlEnd", PlaceKind.Scare, U, 82, 89.5f, 90, "the crawling ghost's end point");
-        w.Volume("TriggerGhostWalk", PlaceKind.Scare, U, new Rect(108, 88.2f, 110, 90.8f), "TriggerGhostScript: a ghost walks toward the player");
-        w.Point("GhostWalkSpawn", PlaceKind.Scare, U, 96, 89.5f, 90, "where the walking ghost appears");
+        w.Volume("GhostCrawlTrigger", PlaceKind.Scare, U, new Rect(108.5f, 88.2f, 110.5f, 90.8f), "ToCloseGhost2: a ghost crawls at the corridor's west end");
+        w.Point("GhostCrawlEnd", PlaceKind.Scare, U, 88, 89.5f, 90, "the crawling ghost's end point");
+        w.Volume("TriggerGhostWalk", PlaceKind.Scare, U, new Rect(118.5f, 88.2f, 120.5f, 90.8f), "TriggerGhostScript: a ghost walks toward the player heading east");
+        w.Point("GhostWalkSpawn", PlaceKind.Scare, U, 132, 89.5f, 270, "where the walking ghost appears");
         w.Point("GhostClick", PlaceKind.Scare, U, 124, 106, 180, "the tappable ghost sitting in the playroom");
         w.Point("GhostClickCloser", PlaceKind.Scare, U, 122, 103, 180, "where the tapped ghost moves to");
 

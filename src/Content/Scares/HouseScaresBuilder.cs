@@ -22,7 +22,7 @@ public static class HouseScaresBuilder
         rig.flashlight.sceneObject.AddScript<FlashlightBasicFlicker>();
         var painting = OttiliePainting.Build(kit, rig);
         var stairs = StalkerLimits.Build(kit, cast.vethrissa);
-        var (wardrobeHead, cellarHead) = SeveredHeads.Build(kit, cast.health.soundEffects!);
+        var (wardrobeHead, cellarHead) = SeveredHeads.Build(kit);
         return new HouseScares
         {
             stairLook = StairLookGhost.Build(kit),

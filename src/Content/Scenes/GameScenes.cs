@@ -12,7 +12,8 @@ public static class GameScenes
     /// <summary>The renderer's sample room, after the game's own scenes (start it with --scene Sample).</summary>
     public const int SampleBuildIndex = 90;
 
-    public static SceneRegistry CreateRegistry()
+    /// <summary>The build's scenes; <paramref name="houseBuilt"/> hears each house as it is built (tests and the bot's recorders keep its parts).</summary>
+    public static SceneRegistry CreateRegistry(Action<HouseSceneParts>? houseBuilt = null)
     {
         // The house's sounds and pictures are made on worker threads from the start, while the menu
         // (which needs only its clicks and its music) shows; each is made once and shared by every entry.
@@ -23,7 +24,8 @@ public static class GameScenes
         registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], world => MenuScene.Build(world, menuSounds.Value)));
         registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], world =>
         {
-            GhostHouseInsideScene.Build(world, sounds.Result, art.Result);
+            var parts = GhostHouseInsideScene.Build(world, sounds.Result, art.Result);
+            houseBuilt?.Invoke(parts);
             // Making the sounds, pictures and the house left a great deal of garbage; hand its memory
             // back now, during the load, rather than keep it for the whole run.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
