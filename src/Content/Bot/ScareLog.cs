@@ -10,8 +10,8 @@ namespace GhostHouse.Content.Bot;
 
 /// <summary>
 /// Watches a house being played, frame by frame, and writes down each scare as it fires: the moment its sound
-/// starts (a new voice of its clip played near its figure or its volume), what the camera showed of its figure then
-/// and in the seconds after, and how the sound reached the listener. Every later start of the same sound near it
+/// starts (a new voice of its clip played near its figure or its volume), what the camera showed of its figure then,
+/// the first frame in the seconds after that showed it in the light, and how the sound reached the listener. Every later start of the same sound near it
 /// counts as another firing. Call <see cref="Watch"/> after each frame while the house runs.
 /// </summary>
 public sealed class ScareLog
@@ -51,7 +51,8 @@ public sealed class ScareLog
         Add("painting", s.painting, SoundKeys.TavlaHead);
         Add("walk", s.walk, SoundKeys.GhostWalk);
         Add("crawl", s.crawl, SoundKeys.GhostCrawl);
-        Add("nurserySlam", s.nurserySlam, SoundKeys.NurserySlam);
+        // What the player meets on the corridor is the slamming door; the mother on her bed waits to be found.
+        Add("nurserySlam", s.nurserySlam with { figure = parts.interaction.doors.slamming }, SoundKeys.NurserySlam);
         Add("motherAttack", s.motherAttack, SoundKeys.ScareFace);
         Add("wardrobeHead", s.wardrobeHead, SoundKeys.VethrissaHeadGarderob);
         Add("playroom", s.playroom, SoundKeys.GhostGiggle);
@@ -101,9 +102,13 @@ public sealed class ScareLog
         {
             if (m.firstSeen is not null || seconds - m.fired.seconds > SeenWithin) continue;
             var w = watched.Find(x => x.name == m.name)!;
-            if (w.figure is not null && View(seconds, Live(w.figure)) is { inView: true } view) m.firstSeen = view;
+            if (w.figure is not null && View(seconds, Live(w.figure)) is { inView: true, lit: true } view) m.firstSeen = view;
         }
     }
+
+    /// <summary>Where the figure of a scare stands now (the middle of what it shows), if it is still there.</summary>
+    public Vector3? FigureNow(string name) =>
+        watched.Find(w => w.name == name)?.figure is { IsDestroyed: false } figure ? Middle(Live(figure)) : null;
 
     private Vector3 Listener() => Camera.FindMain(world)!.transform.position;
 

@@ -5,7 +5,7 @@ namespace GhostHouse.Content.Bot;
 /// <summary>
 /// One scare as a <see cref="ScareLog"/> met it: the view when it fired, how its sound reached the listener then
 /// (gain, pan, and how far from the listener it was played), how many times it fired, and the first view within a
-/// few seconds that showed its figure (null while none has).
+/// few seconds that showed its figure lit (null while none has).
 /// </summary>
 public sealed class ScareMoment(string name, ScareView fired, float gain, float pan, float soundDistance, Vector3 figureAt)
 {
@@ -26,5 +26,5 @@ public sealed class ScareMoment(string name, ScareView fired, float gain, float 
 
     public override string ToString() =>
         $"{name,-16} {fired.seconds,6:F1} s  in view {(fired.inView ? "yes" : "no "),-3} lit {(fired.lit ? "yes" : "no "),-3} " +
-        $"heard gain {gain:F2} pan {pan,5:F2} from {soundDistance,4:F1} m  first seen {(firstSeen is { } s ? $"{s.seconds - fired.seconds:F1} s later{(s.lit ? ", lit" : ", unlit")}" : "never")}  fired {firings}×";
+        $"heard gain {gain:F2} pan {pan,5:F2} from {soundDistance,4:F1} m  seen lit {(firstSeen is { } s ? $"{s.seconds - fired.seconds:F1} s later" : "never")}  fired {firings}×";
 }

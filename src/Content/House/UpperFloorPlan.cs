@@ -208,9 +208,9 @@ internal static class UpperFloorPlan
         w.Volume("TriggerMomBed", PlaceKind.Scare, U, new Rect(82, 83, 84.5f, 86), "the bed scene: stepping up to the mother's bed");
         w.Spot("VethrissaFace", PlaceKind.Scare, U, 80.0f, 0.9f, 84.5f, "Vethrissa's face rising from the mother's pillow");
         w.Volume("VethrissaMomAttack", PlaceKind.Scare, U, new Rect(85.2f, 89.2f, 86.8f, 90.8f), "the mother's attack at Ottilie's door");
-        w.Point("VethrissaMom", PlaceKind.Scare, U, 86, 92.3f, 180, "where the mother lunges out of Ottilie's doorway");
+        w.Point("VethrissaMom", PlaceKind.Scare, U, 85, 90.5f, 135, "where the mother lunges from, past Ottilie's door, at a player coming west");
         w.Volume("TriggerHead", PlaceKind.Scare, U, new Rect(96.5f, 88.2f, 98.5f, 90.8f), "the nursery door slams and the mother's bed appears (door: DoorNursery)");
-        w.Spot("OttiliePainting", PlaceKind.Fixture, U, 104.13f, 1.95f, 81, "the painting of Ottilie on the gallery's west wall, facing east");
+        w.Spot("OttiliePainting", PlaceKind.Fixture, U, 104.2f, 1.95f, 81, "the painting of Ottilie on the gallery's west wall, facing east");
         w.Volume("OttilieTavla", PlaceKind.TriggerVolume, U, new Rect(104.2f, 79, 107, 83), "the painting's volume (tag ottilietavla)");
         w.Spot("HeadInWardrobe", PlaceKind.Scare, U, In(Wardrobe, "BlueBedroom").x, 1.5f, 101, "the head in the blue bedroom's wardrobe");
         w.Volume("TriggerMomHead", PlaceKind.Scare, U, new Rect(103, 99.5f, 105, 102.5f), "in front of the blue bedroom's wardrobe");
@@ -221,7 +221,7 @@ internal static class UpperFloorPlan
         w.Volume("TriggerGhostWalk", PlaceKind.Scare, U, new Rect(118.5f, 88.2f, 120.5f, 90.8f), "TriggerGhostScript: a ghost walks toward the player heading east");
         w.Point("GhostWalkSpawn", PlaceKind.Scare, U, 132, 89.5f, 270, "where the walking ghost appears");
         w.Point("GhostClick", PlaceKind.Scare, U, 124, 106, 180, "the tappable ghost sitting in the playroom");
-        w.Point("GhostClickCloser", PlaceKind.Scare, U, 122, 103, 180, "where the tapped ghost moves to");
+        w.Point("GhostClickCloser", PlaceKind.Scare, U, 123.7f, 104.6f, 180, "where the tapped ghost moves to: between her and a player come from the door");
 
         w.Lamp("LampGallery", U, "Gallery", 110, 2.7f, 81, 8);
         w.Lamp("LampUpperCorridor", U, "UpperCorridor", 120, 2.7f, 89.5f, 7);

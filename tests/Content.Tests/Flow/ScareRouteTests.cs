@@ -1,6 +1,4 @@
 using GhostHouse.Content.Bot;
-using GhostHouse.Content.House;
-using GhostHouse.Content.Scenes;
 using Xunit.Abstractions;
 
 namespace GhostHouse.Content.Tests.Flow;
@@ -15,15 +13,17 @@ public class ScareRouteTests(ITestOutputHelper output)
     /// <summary>The least time between two scares on the walk, so each one lands on its own.</summary>
     private const float LeastGap = 4f;
 
-    public const int Seed = 1;
+    private const int Seed = 1;
 
     [Fact]
     public void Every_scare_fires_once_apart_from_the_others_and_one_out_of_view_is_heard_from_its_place()
     {
-        var (bot, log, host) = Walk(Seed);
+        var walk = new ScareWalk(Seed);
+        walk.Play();
+        var log = walk.log!;
         foreach (var m in log.met) output.WriteLine(m.ToString());
 
-        Assert.False(host.HasErrors);
+        Assert.False(walk.host.HasErrors);
         Assert.Equal(log.expected.Order(), log.met.Select(m => m.name).Order());
         Assert.All(log.met, m => Assert.True(m.firings == 1, $"{m.name} fired {m.firings} times"));
         for (int i = 1; i < log.met.Count; i++)
@@ -32,22 +32,6 @@ public class ScareRouteTests(ITestOutputHelper output)
             Assert.True(b.fired.seconds - a.fired.seconds >= LeastGap, $"{b.name} came {b.fired.seconds - a.fired.seconds:F1} s after {a.name}");
         }
         Assert.All(log.met.Where(m => !m.fired.inView), m => Assert.True(m.heardFromItsPlace, $"{m.name} fired out of view and was not heard from its place: {m}"));
-        Assert.True(bot.houseSeconds > 0f);
-    }
-
-    /// <summary>The bot's whole game with the scare tour, the log watching every frame.</summary>
-    public static (HouseBot bot, ScareLog log, Engine.Hosting.HeadlessHost host) Walk(int seed, Action<HouseBot, ScareLog>? afterFrame = null)
-    {
-        ScareLog? log = null;
-        var host = HouseBot.CreateHost(seed, houseBuilt: parts => log = new ScareLog(parts.rig.player.world, parts));
-        var bot = new HouseBot(host, HouseRoute.Shared);
-        bot.afterFrame = () =>
-        {
-            if (log is null) return;
-            log.Watch(bot.seconds);
-            afterFrame?.Invoke(bot, log);
-        };
-        bot.PlayFromMenu(ScareTour.House);
-        return (bot, log!, host);
+        Assert.True(walk.bot.houseSeconds > 0f, "the game was won");
     }
 }
