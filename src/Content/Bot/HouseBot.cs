@@ -39,6 +39,7 @@ public sealed class HouseBot
     private const float StandArriveDistance = 0.12f;
     private const float StuckSeconds = 5f;
     private const float EvasionSeconds = 30f;
+    private const float HoldAwaySeconds = 2.5f;
     private const int Replans = 4;
     private const float StandNearest = 0.55f;
     private const float Reach = TapRay.Reach - 0.15f;
@@ -68,6 +69,7 @@ public sealed class HouseBot
     private CountKey counts = null!;
     private LookControl look = null!;
     private bool evading;
+    private float lastSighting = float.NegativeInfinity;
     private bool inHouse;
     private bool relaxed;
     private float eyeHeight;
@@ -638,8 +640,11 @@ public sealed class HouseBot
         // Beyond her longest range she only stands and watches: nothing to turn from.
         bool seen = to.Length() < dangerRange && (!world.physics.Linecast(her.position, player.position, out var hit) || !hit.sceneObject.CompareTag(HouseBuilder.TerrainTag));
         bool was = evading;
-        // A glance is what sends her off: once she has been seen, turning away makes her retreat.
-        evading = seen && facing > (evading ? 0.3f : sightDot);
+        // A glance is what sends her off: once she has been seen, turning away makes her retreat. The back stays
+        // turned a while after she is out of view: turning straight back to a way she blocks (a doorway she
+        // stands stuck in) would catch her eye again and again, and she only moves while unseen.
+        if (seen && facing > (evading ? 0.3f : sightDot)) lastSighting = clock;
+        evading = clock - lastSighting < HoldAwaySeconds;
         if (!evading) return false;
         if (!was) turnsAway++;
         float away = Wrap(MathF.Atan2(-to.X, -to.Z) * 180f / MathF.PI - player.eulerAngles.Y);
