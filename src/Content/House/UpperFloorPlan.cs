@@ -208,7 +208,7 @@ internal static class UpperFloorPlan
         w.Volume("TriggerMomBed", PlaceKind.Scare, U, new Rect(82, 83, 84.5f, 86), "the bed scene: stepping up to the mother's bed");
         w.Spot("VethrissaFace", PlaceKind.Scare, U, 80.0f, 0.9f, 84.5f, "Vethrissa's face rising from the mother's pillow");
         w.Volume("VethrissaMomAttack", PlaceKind.Scare, U, new Rect(83, 89.2f, 84.6f, 90.8f), "the mother's attack, a step past Ottilie's door");
-        w.Point("VethrissaMom", PlaceKind.Scare, U, 82.6f, 90.3f, 135, "where the mother lunges from at a player coming west past Ottilie's door");
+        w.Point("VethrissaMom", PlaceKind.Scare, U, 81.5f, 90.4f, 100, "where the mother lunges from at a player coming west past Ottilie's door");
         w.Volume("TriggerHead", PlaceKind.Scare, U, new Rect(93.5f, 88.2f, 95.5f, 90.8f), "the nursery door slams and the mother's bed appears (door: DoorNursery)");
         w.Spot("OttiliePainting", PlaceKind.Fixture, U, 104.2f, 1.95f, 81, "the painting of Ottilie on the gallery's west wall, facing east");
         w.Volume("OttilieTavla", PlaceKind.TriggerVolume, U, new Rect(104.2f, 79, 107, 83), "the painting's volume (tag ottilietavla)");
