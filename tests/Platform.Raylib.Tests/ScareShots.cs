@@ -29,7 +29,8 @@ public sealed class ScareShots(Xunit.Abstractions.ITestOutputHelper output)
         var first = new ScareWalk(Seed);
         first.Play();
         output.WriteLine($"the pictures are in {folder}");
-        foreach (var moment in first.log!.met)
+        // A creak is a sound alone: there is nothing to draw.
+        foreach (var moment in first.log!.met.Where(m => m.figureAt is not null))
         {
             output.WriteLine(moment.ToString());
             var shown = moment.firstSeen;
@@ -37,7 +38,7 @@ public sealed class ScareShots(Xunit.Abstractions.ITestOutputHelper output)
             var rig = walk.parts!.rig;
             if (shown is null)
             {
-                var to = (walk.log!.FigureNow(moment.name) ?? moment.figureAt) - rig.camera.transform.position;
+                var to = (walk.log!.FigureNow(moment.name) ?? moment.figureAt!.Value) - rig.camera.transform.position;
                 rig.player.transform.eulerAngles = new Vector3(0f, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, 0f);
                 rig.look.rotationx = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
             }

@@ -95,7 +95,7 @@ public sealed class ScareLog
                     continue;
                 }
                 var figure = w.figure is null ? null : Live(w.figure);
-                moments.Add(new ScareMoment(w.name, View(seconds, figure), voice.gain, voice.pan, Vector3.Distance(from, Listener()), Middle(figure) ?? from));
+                moments.Add(new ScareMoment(w.name, View(seconds, figure), voice.gain, voice.pan, Vector3.Distance(from, Listener()), Middle(figure)));
             }
         }
         foreach (var m in moments)

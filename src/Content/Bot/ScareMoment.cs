@@ -7,7 +7,7 @@ namespace GhostHouse.Content.Bot;
 /// (gain, pan, and how far from the listener it was played), how many times it fired, and the first view within a
 /// few seconds that showed its figure lit (null while none has).
 /// </summary>
-public sealed class ScareMoment(string name, ScareView fired, float gain, float pan, float soundDistance, Vector3 figureAt)
+public sealed class ScareMoment(string name, ScareView fired, float gain, float pan, float soundDistance, Vector3? figureAt)
 {
     public string name { get; } = name;
     public ScareView fired { get; } = fired;
@@ -15,8 +15,8 @@ public sealed class ScareMoment(string name, ScareView fired, float gain, float 
     public float pan { get; } = pan;
     public float soundDistance { get; } = soundDistance;
 
-    /// <summary>Where the figure stood (the middle of what it shows) when the scare fired.</summary>
-    public Vector3 figureAt { get; } = figureAt;
+    /// <summary>Where the figure stood (the middle of what it shows) when the scare fired; null for a sound alone (a creak).</summary>
+    public Vector3? figureAt { get; } = figureAt;
 
     public int firings { get; internal set; } = 1;
     public ScareView? firstSeen { get; internal set; }
