@@ -567,12 +567,13 @@ public sealed class HouseBot
     /// <summary>Turns the crosshair onto <paramref name="target"/> and taps, again and again, until <paramref name="done"/>.</summary>
     private void TapUntil(SceneObject target, Func<bool> done, string what)
     {
-        float started = clock;
+        float started = clock, evadedSeconds = 0f;
         int taps = 0;
         var point = AimPoint(target);
         while (!done())
         {
-            if (clock - started > 12f)
+            // Time spent turned away from her does not count, up to a point.
+            if (clock - started - Math.Min(evadedSeconds, EvasionSeconds) > 12f)
                 throw Stuck($"{what} not taken: tapped {taps} times in {clock - started:F0} s from {Format(player.position)}, the crosshair on {UnderCrosshair()}, the target tagged \"{target.tag}\"{Turned(target)}, aim off by {YawError(point):F1}° across and {PitchError(point):F1}° up");
             float yaw = YawError(point), pitch = PitchError(point);
             bool onTarget = MathF.Abs(yaw) < 5f && MathF.Abs(pitch) < 5f && !evading
@@ -584,7 +585,7 @@ public sealed class HouseBot
                 Wait(0.6f);
                 continue;
             }
-            Frame(new Vector2(yaw / DegreesPerPixelYaw, pitch / DegreesPerPixelPitch) * 0.6f, false);
+            if (Frame(new Vector2(yaw / DegreesPerPixelYaw, pitch / DegreesPerPixelPitch) * 0.6f, false)) evadedSeconds += FrameSeconds;
         }
     }
 
