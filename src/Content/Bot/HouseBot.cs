@@ -572,7 +572,8 @@ public sealed class HouseBot
         var point = AimPoint(target);
         while (!done())
         {
-            // Time spent turned away from her does not count, up to a point.
+            // Time spent turned away from her does not count, up to a point: after that she is stared down.
+            bool mayEvade = evadedSeconds < EvasionSeconds;
             if (clock - started - Math.Min(evadedSeconds, EvasionSeconds) > 12f)
                 throw Stuck($"{what} not taken: tapped {taps} times in {clock - started:F0} s from {Format(player.position)}, the crosshair on {UnderCrosshair()}, the target tagged \"{target.tag}\"{Turned(target)}, aim off by {YawError(point):F1}° across and {PitchError(point):F1}° up");
             float yaw = YawError(point), pitch = PitchError(point);
@@ -585,7 +586,7 @@ public sealed class HouseBot
                 Wait(0.6f);
                 continue;
             }
-            if (Frame(new Vector2(yaw / DegreesPerPixelYaw, pitch / DegreesPerPixelPitch) * 0.6f, false)) evadedSeconds += FrameSeconds;
+            if (Frame(new Vector2(yaw / DegreesPerPixelYaw, pitch / DegreesPerPixelPitch) * 0.6f, false, mayEvade)) evadedSeconds += FrameSeconds;
         }
     }
 
@@ -615,11 +616,12 @@ public sealed class HouseBot
 
     /// <summary>
     /// One frame of the player's hands: <paramref name="lookPixels"/> of mouse motion and W held or not. With
-    /// Vethrissa in view the bot turns its back on her instead and stands; true for such a frame.
+    /// Vethrissa in view the bot turns its back on her instead and stands, unless <paramref name="mayEvade"/> is
+    /// false; true for such a frame.
     /// </summary>
-    private bool Frame(Vector2 lookPixels, bool walk)
+    private bool Frame(Vector2 lookPixels, bool walk, bool mayEvade = true)
     {
-        bool away = Evade(ref lookPixels);
+        bool away = mayEvade ? Evade(ref lookPixels) : evading = false;
         if (away) walk = false;
         if (walk) host.input.PressKey(Key.W);
         else host.input.ReleaseKey(Key.W);
