@@ -39,6 +39,7 @@ public sealed class HouseBot
     private const float StandArriveDistance = 0.12f;
     private const float StuckSeconds = 5f;
     private const float EvasionSeconds = 30f;
+    private const float HoldAwaySeconds = 2.5f;
     private const int Replans = 4;
     private const float StandNearest = 0.55f;
     private const float Reach = TapRay.Reach - 0.15f;
@@ -68,6 +69,7 @@ public sealed class HouseBot
     private CountKey counts = null!;
     private LookControl look = null!;
     private bool evading;
+    private float lastSighting = float.NegativeInfinity;
     private bool inHouse;
     private bool relaxed;
     private float eyeHeight;
@@ -89,8 +91,8 @@ public sealed class HouseBot
     /// A headless game as the executable's <c>--headless</c> run makes one: every scene, the game's tags, and the
     /// house ad closing by itself once its minimum time is over (there is no window whose × the player could press).
     /// </summary>
-    public static HeadlessHost CreateHost(int seed, bool strict = true) =>
-        new(GameScenes.CreateRegistry(), seed: seed, strict: strict, tags: GameTags.All, ads: new AdsOptions { autoCloseSeconds = 0f });
+    public static HeadlessHost CreateHost(int seed, bool strict = true, Action<HouseSceneParts>? houseBuilt = null) =>
+        new(GameScenes.CreateRegistry(houseBuilt: houseBuilt), seed: seed, strict: strict, tags: GameTags.All, ads: new AdsOptions { autoCloseSeconds = 0f });
 
     private World world => host.world;
 
@@ -112,6 +114,9 @@ public sealed class HouseBot
     /// <summary>Every step the bot began, with the simulated time and where the player stood.</summary>
     public List<string> journal { get; } = [];
 
+    /// <summary>Called after every frame the bot plays, for recorders that watch the game as it goes.</summary>
+    public Action? afterFrame { get; set; }
+
     /// <summary>The random placements of the running house: crowbar spot 1–6, group of pieces 1–5, key place 1–3.</summary>
     public static (int crowbar, int pieces, int keyPlace) ReadPlacements(World world)
     {
@@ -124,10 +129,15 @@ public sealed class HouseBot
         return (Active(world, "crowBarPlace", 6), Active(world, "paperPieces", 5), Active(world, "KeyPlace", 3));
     }
 
-    /// <summary>From the menu to the win: easy, then every piece, the cabinet, the cellar, the crowbar, the paper.</summary>
-    public void PlayFromMenu()
+    /// <summary>
+    /// From the menu to the win: easy, then every piece, the cabinet, the cellar, the crowbar, the paper. With a
+    /// <paramref name="tour"/> it first walks through the tour's places above ground, and through its cellar places
+    /// once the cellar key is in hand.
+    /// </summary>
+    public void PlayFromMenu(ScareTour? tour = null)
     {
         float houseStart = EnterHouse();
+        if (tour is not null) Visit(tour.aboveGround);
         while (Remaining("code").Count > 0 || Remaining("key").Count > 0)
         {
             var wanted = Remaining("key").Concat(Remaining("code")).ToList();
@@ -145,6 +155,7 @@ public sealed class HouseBot
         Wait(3f);
         var cellarKey = Single("cellarkey", "the cellar key in the open cabinet");
         Take(cellarKey, () => cellarKey.IsDestroyed, "the cellar key");
+        if (tour is not null) Visit(tour.cellar);
 
         var crowbar = Single("crowbar", "the crowbar");
         Take(crowbar, () => crowbar.IsDestroyed, "the crowbar");
@@ -156,8 +167,7 @@ public sealed class HouseBot
         SceneObject? closeUp = null;
         WaitFor(() => (closeUp = world.FindWithTag("secretPaperClick")) is not null, 10f);
         WaitFor(() => TapRay.CastAt(world, world.screen.centre, out var hit) && hit.sceneObject == closeUp, 5f);
-        host.Tap(world.screen.centre);
-        clock += 2 * FrameSeconds;
+        Tap(world.screen.centre);
         Begin("watching the ending");
         WaitFor(() => world.scenes.activeScene?.buildIndex == 0, 90f);
         houseSeconds = clock - houseStart;
@@ -181,6 +191,24 @@ public sealed class HouseBot
         Meet();
         placements = ReadPlacements(world);
         return houseStart;
+    }
+
+    /// <summary>Walks into each volume of <paramref name="places"/> in turn; a point names where a tappable ghost stands, and it is tapped.</summary>
+    private void Visit(IReadOnlyList<string> places)
+    {
+        foreach (var name in places)
+        {
+            var place = route.geometry.plan.Place(name);
+            if (place.isVolume)
+            {
+                Begin($"walking into {name}");
+                GoTo(n => place.Contains(route.grid.Centre(n)), name);
+                continue;
+            }
+            var ghost = Remaining("ghost").OrderBy(g => Vector3.Distance(g.transform.position, place.position)).FirstOrDefault()
+                ?? throw Stuck($"no ghost to tap at {name}");
+            Take(ghost, () => !ghost.CompareTag("ghost"), $"the ghost at {name}");
+        }
     }
 
     private void Meet()
@@ -539,25 +567,26 @@ public sealed class HouseBot
     /// <summary>Turns the crosshair onto <paramref name="target"/> and taps, again and again, until <paramref name="done"/>.</summary>
     private void TapUntil(SceneObject target, Func<bool> done, string what)
     {
-        float started = clock;
+        float started = clock, evadedSeconds = 0f;
         int taps = 0;
         var point = AimPoint(target);
         while (!done())
         {
-            if (clock - started > 12f)
+            // Time spent turned away from her does not count, up to a point: after that she is stared down.
+            bool mayEvade = evadedSeconds < EvasionSeconds;
+            if (clock - started - Math.Min(evadedSeconds, EvasionSeconds) > 12f)
                 throw Stuck($"{what} not taken: tapped {taps} times in {clock - started:F0} s from {Format(player.position)}, the crosshair on {UnderCrosshair()}, the target tagged \"{target.tag}\"{Turned(target)}, aim off by {YawError(point):F1}° across and {PitchError(point):F1}° up");
             float yaw = YawError(point), pitch = PitchError(point);
             bool onTarget = MathF.Abs(yaw) < 5f && MathF.Abs(pitch) < 5f && !evading
                 && TapRay.CastAt(world, world.screen.centre, out var hit) && Belongs(hit.transform, target);
             if (onTarget)
             {
-                host.Tap(world.screen.centre);
-                clock += 2 * FrameSeconds;
+                Tap(world.screen.centre);
                 taps++;
                 Wait(0.6f);
                 continue;
             }
-            Frame(new Vector2(yaw / DegreesPerPixelYaw, pitch / DegreesPerPixelPitch) * 0.6f, false);
+            if (Frame(new Vector2(yaw / DegreesPerPixelYaw, pitch / DegreesPerPixelPitch) * 0.6f, false, mayEvade)) evadedSeconds += FrameSeconds;
         }
     }
 
@@ -587,17 +616,19 @@ public sealed class HouseBot
 
     /// <summary>
     /// One frame of the player's hands: <paramref name="lookPixels"/> of mouse motion and W held or not. With
-    /// Vethrissa in view the bot turns its back on her instead and stands; true for such a frame.
+    /// Vethrissa in view the bot turns its back on her instead and stands, unless <paramref name="mayEvade"/> is
+    /// false; true for such a frame.
     /// </summary>
-    private bool Frame(Vector2 lookPixels, bool walk)
+    private bool Frame(Vector2 lookPixels, bool walk, bool mayEvade = true)
     {
-        bool away = Evade(ref lookPixels);
+        bool away = mayEvade ? Evade(ref lookPixels) : evading = false;
         if (away) walk = false;
         if (walk) host.input.PressKey(Key.W);
         else host.input.ReleaseKey(Key.W);
         look.Drive(Vector2.Clamp(lookPixels, new Vector2(-MaxPixels), new Vector2(MaxPixels)));
         host.Step();
         clock += FrameSeconds;
+        afterFrame?.Invoke();
         if (health.dead) throw Stuck("the player died");
         if (clock > TimeLimitSeconds) throw Stuck($"out of time after {clock:F0} s");
         return away;
@@ -612,8 +643,11 @@ public sealed class HouseBot
         // Beyond her longest range she only stands and watches: nothing to turn from.
         bool seen = to.Length() < dangerRange && (!world.physics.Linecast(her.position, player.position, out var hit) || !hit.sceneObject.CompareTag(HouseBuilder.TerrainTag));
         bool was = evading;
-        // A glance is what sends her off: once she has been seen, turning away makes her retreat.
-        evading = seen && facing > (evading ? 0.3f : sightDot);
+        // A glance is what sends her off: once she has been seen, turning away makes her retreat. The back stays
+        // turned a while after she is out of view: turning straight back to a way she blocks (a doorway she
+        // stands stuck in) would catch her eye again and again, and she only moves while unseen.
+        if (seen && facing > (evading ? 0.3f : sightDot)) lastSighting = clock;
+        evading = clock - lastSighting < HoldAwaySeconds;
         if (!evading) return false;
         if (!was) turnsAway++;
         float away = Wrap(MathF.Atan2(-to.X, -to.Z) * 180f / MathF.PI - player.eulerAngles.Y);
@@ -623,8 +657,12 @@ public sealed class HouseBot
 
     private void Frames(int count)
     {
-        host.Step(count);
-        clock += count * FrameSeconds;
+        for (int i = 0; i < count; i++)
+        {
+            host.Step();
+            clock += FrameSeconds;
+            afterFrame?.Invoke();
+        }
     }
 
     private void Wait(float seconds)
@@ -647,8 +685,16 @@ public sealed class HouseBot
     private void TapButton(string name)
     {
         var rect = world.Find(name)?.GetScript<Image>()?.screenRect ?? throw Stuck($"no button '{name}' on screen");
-        host.Tap(new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f));
-        clock += 2 * FrameSeconds;
+        Tap(new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f));
+    }
+
+    /// <summary>A finger down for one frame and up the next.</summary>
+    private void Tap(Vector2 screenPoint)
+    {
+        host.input.PressTouch(0, screenPoint);
+        Frames(1);
+        host.input.ReleaseTouch(0, screenPoint);
+        Frames(1);
     }
 
     private void Begin(string what)

@@ -162,7 +162,7 @@ internal static class CellarPlan
         w.Volume("DoorCellarClosed", PlaceKind.TriggerVolume, C, new Rect(95.1f, 94.6f, 96.9f, 95.4f), 2.2f, 3.0f, "halfway down: the cellar door slams and the chests appear");
         w.Volume("SpiderRunAway", PlaceKind.Scare, C, new Rect(95.1f, 95.5f, 96.9f, 96.3f), 1.6f, 3.0f, "spiders scuttle up the cellar stairs");
         w.Spot("Spiders", PlaceKind.Scare, C, 96, 0.02f, 98.5f, "where the spiders start, at the stair foot");
-        w.Volume("SpiderMom", PlaceKind.Scare, C, new Rect(98, 97.5f, 100, 100), "the mother spider, entering the junk hall from the stair");
+        w.Volume("SpiderMom", PlaceKind.Scare, C, new Rect(99, 97.5f, 101, 100), "the mother spider, entering the junk hall");
         w.Volume("SpiderMomCorridor", PlaceKind.Scare, C, new Rect(102.5f, 91.2f, 104.5f, 92.5f), "the mother spider, entering the junk hall from the corridor");
         w.Spot("SpiderMomSpot", PlaceKind.Scare, C, 101, 2.9f, 99, "the mother spider on the junk hall's ceiling");
         w.Volume("TriggerVethrissaHead", PlaceKind.Scare, C, new Rect(113, 107, 119, 109), "the head on the workbench");

@@ -244,11 +244,11 @@ internal static class GroundFloorPlan
         w.Point("GhostEndPoint", PlaceKind.Scare, HouseFloor.Upper, 117, 87, 180, "the ghost looking down the main stairs from the landing");
         w.Volume("GhostRun", PlaceKind.Scare, G, new Rect(88, 88.2f, 90, 90.8f), "GhostRunScript: a ghost runs across the west corridor");
         w.Point("GhostRunPath", PlaceKind.Scare, G, 80.5f, 89.5f, 90, "where the running ghost starts, at the corridor's west window");
-        w.Volume("GhostManSit", PlaceKind.Scare, G, new Rect(84.6f, 86.2f, 86.4f, 87.8f), "TriggerGhostManSit: inside the library door");
+        w.Volume("GhostManSit", PlaceKind.Scare, G, new Rect(84.6f, 85.2f, 86.4f, 86.8f), "TriggerGhostManSit: inside the library door");
         w.Point("GhostManSeat", PlaceKind.Scare, G, 89.5f, 83, 270, "the ghost man sits in the library armchair");
         w.Volume("KackerlackaTrigger1", PlaceKind.Scare, G, new Rect(81.2f, 91.2f, 82.8f, 92.6f), "cockroaches: the kitchen's west door");
         w.Volume("KackerlackaTrigger2", PlaceKind.Scare, G, new Rect(91.2f, 91.2f, 92.8f, 92.6f), "cockroaches: the kitchen's east door");
-        w.Spot("Kackerlackor", PlaceKind.Scare, G, 88, 0.02f, 100.5f, "where the four cockroaches run from, on the kitchen floor");
+        w.Spot("Kackerlackor", PlaceKind.Scare, G, 87, 0.02f, 96.5f, "where the four cockroaches run from, on the kitchen floor");
         w.Volume("KnarrHall", PlaceKind.Scare, G, new Rect(106, 88.2f, 108, 90.8f), "a creak crossing the hall");
         w.Volume("GhostGirlRetreatBox", PlaceKind.FixedPoint, G, new Rect(106.5f, 104.5f, 115.5f, 108.5f), 4.4f, 1.2f,
             "x/z box of the upper ghost's retreat: she reappears at height 5, here on the conservatory floor");

@@ -36,7 +36,7 @@ public static class CellarSpiders
 
     private static SceneObject Spider(ScareKit kit, SceneObject holder, string name, Vector3 at, AnimationClip clip)
     {
-        var spider = SpiderFigure.Build(kit.world, name, holder.transform, 0.16f, kit.look.spider, kit.look.glint);
+        var spider = SpiderFigure.Build(kit.world, name, holder.transform, 0.26f, kit.look.spider, kit.look.glint);
         spider.transform.localPosition = at;
         spider.AddComponent(new AnimationPlayer()).AddClip(clip);
         FloorCulling.SetLayer(spider.transform, holder.layer);

@@ -24,7 +24,7 @@ public static class HouseScaresBuilder
         flicker.dropSound = sounds[SoundKeys.TorchBuzz];
         var painting = OttiliePainting.Build(kit, rig);
         var stairs = StalkerLimits.Build(kit, cast.vethrissa);
-        var (wardrobeHead, cellarHead) = SeveredHeads.Build(kit, cast.health.soundEffects!);
+        var (wardrobeHead, cellarHead) = SeveredHeads.Build(kit);
         var ghostGirl = UpperGhostGirl.Build(kit, stairs);
         var (spiderMother, spiderMotherFromCorridor) = SpiderMother.Build(kit);
         var (momBed, bedScene) = MothersBed.Build(kit, rig, ghostGirl.figure);

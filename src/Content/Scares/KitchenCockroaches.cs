@@ -15,7 +15,7 @@ namespace GhostHouse.Content.Scares;
 public static class KitchenCockroaches
 {
     /// <summary>How many times life size they are.</summary>
-    public const float Size = 2.2f;
+    public const float Size = 3f;
 
     public static (Scare west, Scare east) Build(ScareKit kit)
     {
@@ -24,10 +24,10 @@ public static class KitchenCockroaches
         // Two rush at each door, into the torch, and swerve off along the wall beside it.
         Vector3[][] runs =
         [
-            [Vector3.Zero, new Vector3(-2f, 0f, -3f), new Vector3(-4f, 0f, -5.5f), new Vector3(-5.5f, 0f, -5f)],
-            [new Vector3(0.2f, 0f, -0.15f), new Vector3(-1.5f, 0f, -3.5f), new Vector3(-3.2f, 0f, -6f), new Vector3(-2f, 0f, -7.2f)],
-            [new Vector3(-0.2f, 0f, 0.1f), new Vector3(1.2f, 0f, -3f), new Vector3(2.6f, 0f, -5.6f), new Vector3(4f, 0f, -6f)],
-            [new Vector3(0.1f, 0f, 0.25f), new Vector3(1.8f, 0f, -2.5f), new Vector3(3f, 0f, -6.5f), new Vector3(1.8f, 0f, -7.3f)],
+            [Vector3.Zero, new Vector3(-1.4f, 0f, -2.1f), new Vector3(-2.8f, 0f, -3.85f), new Vector3(-3.85f, 0f, -3.5f)],
+            [new Vector3(0.15f, 0f, -0.1f), new Vector3(-1.05f, 0f, -2.45f), new Vector3(-2.25f, 0f, -4.2f), new Vector3(-1.4f, 0f, -5.05f)],
+            [new Vector3(-0.15f, 0f, 0.05f), new Vector3(0.85f, 0f, -2.1f), new Vector3(1.8f, 0f, -3.9f), new Vector3(2.8f, 0f, -4.2f)],
+            [new Vector3(0.05f, 0f, 0.2f), new Vector3(1.25f, 0f, -1.75f), new Vector3(2.1f, 0f, -4.55f), new Vector3(1.25f, 0f, -5.1f)],
         ];
         var roaches = new SceneObject[runs.Length];
         for (int i = 0; i < runs.Length; i++)

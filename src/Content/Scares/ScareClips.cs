@@ -52,7 +52,7 @@ public static class ScareClips
 
     /// <summary>
     /// The child walks at the player, slow and stiff, the head lolling from side to side, and is gone after a
-    /// few steps: well before the player reaches the crawling woman's volume further down the corridor.
+    /// few steps, still short of the player.
     /// </summary>
     public static AnimationClip WalkForward()
     {

@@ -13,19 +13,23 @@ namespace GhostHouse.Content.Scares;
 /// Vethrissa's severed head, twice: tumbling out of the blue bedroom's wardrobe at the player, and
 /// between the cellar's workbenches, where it turns to look at whoever comes in and is gone. Each is
 /// her own head, lit by the torch's cone like the rest of her; the vanishing sound is the one the
-/// house's sound board plays for a head.
+/// sound boards play for a head, from a board standing at the head.
 /// </summary>
 public static class SeveredHeads
 {
     public const string Head = "Head";
 
-    public static (Scare wardrobe, Scare cellar) Build(ScareKit kit, SceneObject soundHolder)
+    public static (Scare wardrobe, Scare cellar) Build(ScareKit kit)
     {
         var look = new VethrissaMaterials();
-        return (Wardrobe(kit, soundHolder, look), Cellar(kit, soundHolder, look));
+        return (Wardrobe(kit, look), Cellar(kit, look));
     }
 
-    private static Scare Wardrobe(ScareKit kit, SceneObject soundHolder, VethrissaMaterials look)
+    /// <summary>A board of the head's own at its spot, so its vanishing is heard from it wherever the player stands.</summary>
+    private static SceneObject Board(ScareKit kit, NamedPlace spot) =>
+        SoundBoardsBuilder.Effects(kit.world, kit.sounds, spot.name + "Sounds", spot.position).sceneObject;
+
+    private static Scare Wardrobe(ScareKit kit, VethrissaMaterials look)
     {
         var spot = kit.Place("HeadInWardrobe");
         var place = kit.Place("TriggerMomHead");
@@ -37,15 +41,16 @@ public static class SeveredHeads
         holder.AddScript<DestroyHead>().head = holder;
         holder.SetActive(false);
 
-        var trigger = ScareParts.Trigger(kit.world, place, kit.root, spot.position, yaw);
+        // Unturned, so the volume keeps the plan's footprint.
+        var trigger = ScareParts.Trigger(kit.world, place, kit.root, spot.position);
         var fall = trigger.AddScript<triggerMomHead>();
         fall.animationHolder = holder;
         fall.activateHead = holder;
-        fall.soundHolder = soundHolder;
+        fall.soundHolder = Board(kit, spot);
         return new Scare(trigger, holder);
     }
 
-    private static Scare Cellar(ScareKit kit, SceneObject soundHolder, VethrissaMaterials look)
+    private static Scare Cellar(ScareKit kit, VethrissaMaterials look)
     {
         var spot = kit.Place("VethrissaHeadCellar");
         var holder = HeadAt(kit, "VethrissaHeadCellar", spot, 0f, look);
@@ -54,7 +59,7 @@ public static class SeveredHeads
         var trigger = ScareParts.Trigger(kit.world, kit.Place("TriggerVethrissaHead"), kit.root, spot.position);
         var turn = trigger.AddScript<TriggerVethrissaHead>();
         turn.animationHolder = holder;
-        turn.soundHolder = soundHolder;
+        turn.soundHolder = Board(kit, spot);
         return new Scare(trigger, holder);
     }
 

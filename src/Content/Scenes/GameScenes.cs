@@ -17,9 +17,10 @@ public static class GameScenes
 
     /// <summary>
     /// The build's scenes. <paramref name="afterBuild"/>, when given, runs at the end of every scene's build, while
-    /// the new objects still wait to wake, so a harness can change what a scene holds before any script sees it.
+    /// the new objects still wait to wake, so a harness can change what a scene holds before any script sees it;
+    /// <paramref name="houseBuilt"/> hears each house as it is built (tests and the bot's recorders keep its parts).
     /// </summary>
-    public static SceneRegistry CreateRegistry(Action<World>? afterBuild = null)
+    public static SceneRegistry CreateRegistry(Action<World>? afterBuild = null, Action<HouseSceneParts>? houseBuilt = null)
     {
         // The pictures and sounds are made on worker threads from the start, while the window opens, once
         // for the whole run: the pictures first (the menu's house front wears them too), the menu's clicks
@@ -35,7 +36,11 @@ public static class GameScenes
         };
         var registry = new SceneRegistry();
         registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], Then(world => MenuScene.Build(world, menuSounds.Result, art.Result))));
-        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], Then(world => GhostHouseInsideScene.Build(world, sounds.Result, art.Result, map.Result))));
+        registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], Then(world =>
+        {
+            var parts = GhostHouseInsideScene.Build(world, sounds.Result, art.Result, map.Result);
+            houseBuilt?.Invoke(parts);
+        })));
         registry.Add(new SceneDefinition(LoseScene.BuildIndex, [LoseScene.Name], Then(LoseScene.Build)));
         registry.Add(new SceneDefinition(SampleBuildIndex, [SampleScene.Name], Then(SampleScene.Build)));
         return registry;

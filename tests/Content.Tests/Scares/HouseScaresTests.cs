@@ -181,9 +181,14 @@ public class HouseScaresTests
         h.host.StepSeconds(3f);
         var walker = h.world.Find("GhostWalker")!;
         Assert.NotSame(h.parts.scares.walk.figure, walker);
-        Assert.Equal(90f, walker.transform.eulerAngles.Y, 1f);
+        // Down the corridor toward the player who stepped in: the way the spawn faces.
+        var spawn = h.parts.house.Place("GhostWalkSpawn");
+        Assert.Equal(spawn.yaw, walker.transform.eulerAngles.Y, 1f);
         var body = walker.transform.Find("Body")!;
-        Assert.True(body.position.X > h.parts.house.Place("GhostWalkSpawn").position.X + 1.5f, $"the walker is at {body.position}");
+        var walked = body.position - spawn.position;
+        var ahead = new Vector3(MathF.Sin(spawn.yaw * MathF.PI / 180f), 0f, MathF.Cos(spawn.yaw * MathF.PI / 180f));
+        Assert.True(Vector3.Dot(walked, ahead) > 1.5f, $"the walker is at {body.position}");
+        Assert.True(MathF.Abs(place.position.X - body.position.X) < MathF.Abs(place.position.X - spawn.position.X), "the walker came nearer the player");
     }
 
     [Fact]
