@@ -115,7 +115,7 @@ public sealed class ScareLog
     /// <summary>The figure as shown: a template kept hidden shows through its copy of the same name.</summary>
     private SceneObject Live(SceneObject figure)
     {
-        if (!figure.IsDestroyed && figure.activeInHierarchy) return figure;
+        if (figure.IsDestroyed || figure.activeInHierarchy) return figure;
         foreach (var o in world.Objects)
             if (!o.IsDestroyed && o.activeInHierarchy && o.name == figure.name) return o;
         return figure;
