@@ -69,20 +69,61 @@ public class PlayAdsTests
         host.Step(15);
         var w = host.world;
         var quit = w.Find("gameController")!.GetScript<startGameOverAds>()!;
+        var shows = CountShowAttempts(w, quit);
         w.time.timeScale = 0f;
         quit.toMainMenu();
         Assert.Equal(1f, w.time.timeScale);
         Assert.True(w.ads.isShowing);
         Assert.True(w.audio.pause);
+        // Another ad is ready behind the one on screen, as when the leave question asked for one.
+        w.ads.adsLoadFullScreen();
+        host.Step(12);
         w.time.timeScale = 0f;
         quit.toMainMenu();
         Assert.Equal(1f, w.time.timeScale);
         host.Step(12);
+        Assert.True(w.ads.isShowing);
+        Assert.Equal("GhostHouseInside", w.scenes.activeScene!.name);
+        Assert.Equal(1, shows());
         w.ads.Close();
         host.Step(2);
         Assert.Equal("Menu", w.scenes.activeScene!.name);
         // The menu's level-load handler is what turns the sound back on.
         Assert.False(w.audio.pause);
+    }
+
+    [Fact]
+    public void Asked_again_while_its_ad_is_up_the_way_out_shows_no_second_ad()
+    {
+        var host = SceneFixtures.MenuAndGame(loadDelaySeconds: 0.5f);
+        StartTheAppInGame(host);
+        host.Step(15);
+        var w = host.world;
+        var play = PlayAdsOf(host);
+        var shows = CountShowAttempts(w, play);
+        play.toMainMenu();
+        host.Step(22);
+        Assert.True(w.ads.isShowing);
+
+        // A second caller (death under the ad, say) asks again: it loads an ad but shows none.
+        play.toMainMenu();
+        host.Step(20);
+        Assert.True(w.ads.isShowing);
+        Assert.Equal("GhostHouseInside", w.scenes.activeScene!.name);
+        Assert.Equal(1, shows());
+
+        Assert.True(w.ads.Close());
+        host.Step(2);
+        Assert.Equal("Menu", w.scenes.activeScene!.name);
+    }
+
+    /// <summary>Counts every try to show a full-screen ad from now on, shown or failed, while the game scene lasts.</summary>
+    private static Func<int> CountShowAttempts(World w, Script owner)
+    {
+        int attempts = 0;
+        w.ads.onFullScreenOpened.Subscribe(owner, () => attempts++);
+        w.ads.onFullScreenShowFailed.Subscribe(owner, () => attempts++);
+        return () => attempts;
     }
 
     private static void StartTheAppInGame(HeadlessHost host)

@@ -106,6 +106,9 @@ public class StalkerMovementTests
     [InlineData(20f, 3f, false, NPC.FreeRoam)]
     [InlineData(10f, 12f, true, NPC.Idle)]
     [InlineData(10f, 12f, false, NPC.RunningAway)]
+    [InlineData(15f, 3f, false, NPC.RunningAway)]   // exactly the maximum range is still inside it
+    [InlineData(8f, 3f, false, NPC.RunningAway)]    // exactly the middle range is no longer below it
+    [InlineData(12f, 12f, true, NPC.Chasing)]       // exactly the minimum range is no longer below it
     public void The_distance_rule_alone_chases_roams_keeps_away_or_waits(float distance, float minimumRange, bool chasing, NPC expected)
     {
         var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 0f, new Vector3(0f, 1f, distance), startStalker: false);

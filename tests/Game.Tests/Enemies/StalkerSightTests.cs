@@ -4,7 +4,8 @@ namespace GhostHouse.Game.Tests.Enemies;
 
 public class StalkerSightTests
 {
-    public enum Line { Clear, Crate, Nothing }
+    /// <summary>What stands between them: nothing, a crate across every line, or a post before her right point only.</summary>
+    public enum Line { Clear, Crate, Nothing, RightBlocked }
 
     // Player at the origin looking along +z (yaw 0) or away (yaw 180); the stalker at distance d on +z.
     // Ranges 3 / 8 / 15. Health starts the frame at 50 of 100 with a rate of 20 written earlier;
@@ -23,11 +24,19 @@ public class StalkerSightTests
     [InlineData(true, 11f, Line.Clear, NPC.Idle, 49f)]
     [InlineData(true, 11f, Line.Crate, NPC.Chasing, 52f)]
     [InlineData(true, 11f, Line.Nothing, NPC.RunningAway, 50f)]
+    [InlineData(true, 5f, Line.RightBlocked, NPC.Idle, 46f)]     // the left line still catches
+    [InlineData(true, 2f, Line.RightBlocked, NPC.Idle, 46f)]
+    [InlineData(true, 15f, Line.Clear, NPC.RunningAway, 50f)]    // exactly the maximum range: nothing happens
     public void The_sight_rule_decides_state_and_health_from_view_band_and_line(bool facing, float distance, Line line, NPC expected, float healthAfter)
     {
-        Action<World>? crate = line == Line.Crate
-            ? w => StalkerArena.Box(w, "Crate", "Untagged", new Vector3(0f, 1f, distance / 2f + 0.2f), new Vector3(3f, 3f, 0.1f))
-            : null;
+        // She faces the player, so her right point is on the -x side; the post sits just in front of it.
+        float postHeight = 1f + 0.5f * (1f - 0.6f / distance);
+        Action<World>? crate = line switch
+        {
+            Line.Crate => w => StalkerArena.Box(w, "Crate", "Untagged", new Vector3(0f, 1f, distance / 2f + 0.2f), new Vector3(3f, 3f, 0.1f)),
+            Line.RightBlocked => w => StalkerArena.Box(w, "Post", "Untagged", new Vector3(-0.3f, postHeight, distance - 0.6f), new Vector3(0.3f, 0.3f, 0.1f)),
+            _ => null,
+        };
         var at = new Vector3(0f, 1f, 0f);
         var her = new Vector3(0f, 1f, distance);
         var arena = line == Line.Nothing
@@ -84,6 +93,27 @@ public class StalkerSightTests
         Assert.Equal(NPCMovement.RetreatPoint, s.transform.position);
         Assert.False(s.hasPlayedSeenSound || s.hasPlayedSeenSoundFar);
         Assert.True(arena.health.health > drained);
+    }
+
+    // Ranges 3 / 8 / 15: a near catch sends her away from inside the middle range, a middle-band catch from inside the maximum.
+    [Theory]
+    [InlineData(true, 7.5f, true)]
+    [InlineData(true, 8f, false)]
+    [InlineData(true, 12f, false)]
+    [InlineData(false, 14.5f, true)]
+    [InlineData(false, 15f, false)]
+    public void Losing_sight_after_a_catch_sends_her_away_only_from_inside_that_catchs_band(bool caughtNear, float distance, bool retreats)
+    {
+        var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 180f, new Vector3(0f, 1f, distance), startStalker: false);
+        var s = arena.stalker;
+        s.hasPlayedSeenSound = caughtNear;
+        s.hasPlayedSeenSoundFar = !caughtNear;
+
+        s.enabled = true;
+        arena.host.Step();
+
+        Assert.Equal(retreats, s.transform.position == NPCMovement.RetreatPoint);
+        Assert.False(s.hasPlayedSeenSound || s.hasPlayedSeenSoundFar);
     }
 
     [Fact]

@@ -48,6 +48,44 @@ public class FirstPersonControllerTests
         Assert.False(rig.footsteps.isWalking);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f)]     // exact diagonal
+    [InlineData(-0.4f, 0.4f)]    // exact diagonal, forward left
+    [InlineData(0.6f, 0.0f)]     // pure sideways
+    [InlineData(-0.3f, 0.1f)]    // mostly sideways
+    public void Diagonal_and_sideways_input_leave_started_footsteps_walking(float h, float v)
+    {
+        var rig = PlayerRig.OnConcrete();
+        rig.Hold(0, 1f, 3);
+        Assert.True(rig.footsteps.isWalking && rig.headBob.IsPlaying("HeadBobNy"));
+
+        rig.Hold(h, v, 10);
+
+        Assert.True(rig.footsteps.isWalking, "footsteps still walking");
+        Assert.True(rig.headBob.IsPlaying("HeadBobNy"), "head bob still playing");
+    }
+
+    [Fact]
+    public void A_disabled_controller_lets_no_gravity_act_and_keeps_the_fall_speed_for_later()
+    {
+        // Standing in the air over a floor far below: enabled, the player falls at once.
+        var rig = PlayerRig.Create(new Vector3(0, 20, 0), w => PlayerRig.Floor(w, "Concrete", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40)));
+        rig.Hold(0, 0, 5);
+        float fallSpeed = rig.controller.velocity.Y;
+        Assert.True(fallSpeed < 0, "falls while enabled");
+
+        rig.controller.enabled = false;
+        var held = rig.controller.transform.position;
+        rig.Hold(0, 1f, 30);
+        Assert.Equal(held, rig.controller.transform.position);
+        Assert.Equal(fallSpeed, rig.controller.velocity.Y);
+
+        rig.controller.enabled = true;
+        rig.Hold(0, 0);
+        Assert.True(rig.controller.velocity.Y < fallSpeed, "the fall goes on from the kept speed");
+        Assert.True(rig.controller.transform.position.Y < held.Y);
+    }
+
     [Fact]
     public void Walking_onto_wood_switches_the_next_step_and_concrete_wins_over_wood_over_carpet()
     {
