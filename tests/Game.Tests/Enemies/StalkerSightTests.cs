@@ -27,6 +27,8 @@ public class StalkerSightTests
     [InlineData(true, 5f, Line.RightBlocked, NPC.Idle, 46f)]     // the left line still catches
     [InlineData(true, 2f, Line.RightBlocked, NPC.Idle, 46f)]
     [InlineData(true, 15f, Line.Clear, NPC.RunningAway, 50f)]    // exactly the maximum range: nothing happens
+    [InlineData(true, 8f, Line.Clear, NPC.Idle, 46f)]            // exactly the middle range is still the near band
+    [InlineData(false, 3f, Line.Clear, NPC.Chasing, 52f)]        // exactly the minimum range is no longer below it
     public void The_sight_rule_decides_state_and_health_from_view_band_and_line(bool facing, float distance, Line line, NPC expected, float healthAfter)
     {
         // She faces the player, so her right point is on the -x side; the post sits just in front of it.
@@ -116,6 +118,29 @@ public class StalkerSightTests
         Assert.False(s.hasPlayedSeenSound || s.hasPlayedSeenSoundFar);
     }
 
+    // The player is turned 20° off her; a pull turns the view back toward her. After the first catch the
+    // near band pulls only from strictly inside the middle range; the first catch pulls wherever it happens.
+    [Theory]
+    [InlineData(5f, true, true)]
+    [InlineData(8f, true, false)]
+    [InlineData(8f, false, true)]
+    [InlineData(11f, true, true)]
+    public void A_catch_pulls_the_view_on_every_frame_inside_the_middle_range_and_in_the_middle_band(float distance, bool seenBefore, bool pulled)
+    {
+        var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 20f, new Vector3(0f, 1f, distance), startStalker: false);
+        var s = arena.stalker;
+        s.hasPlayedSeenSound = s.hasPlayedSeenSoundFar = seenBefore;
+
+        s.enabled = true;
+        arena.host.Step();
+
+        Assert.Equal(NPC.Idle, s.myState);
+        Assert.True(arena.health.health < 100f, "caught");
+        float offHer = MathF.Abs((arena.player.transform.eulerAngles.Y + 180f) % 360f - 180f);
+        if (pulled) Assert.True(offHer < 19f, $"{offHer}° off her");
+        else Assert.Equal(20f, offHer, 3);
+    }
+
     [Fact]
     public void Looking_away_without_a_catch_does_not_send_her_away()
     {
@@ -125,19 +150,24 @@ public class StalkerSightTests
         Assert.Equal(100f, arena.health.health);
     }
 
-    [Fact]
-    public void A_near_catch_plays_the_sighting_clip_once_and_pulls_the_view_toward_her()
+    [Theory]
+    [InlineData(1.5f, 5f, "enemy-sighted")]
+    [InlineData(3f, 11f, "enemy-sighted-far")]
+    public void A_catch_plays_its_bands_sighting_clip_once_and_pulls_the_view_toward_her(float right, float ahead, string clip)
     {
         // She stands a little to the right: the pull turns the player right, toward her.
-        var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 0f, new Vector3(1.5f, 1f, 5f));
+        var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 0f, new Vector3(right, 1f, ahead));
         var sightings = new HashSet<int>();
+        var others = new HashSet<string>();
         for (int frame = 0; frame < 10; frame++)
         {
             foreach (var v in arena.world.audio.voices)
-                if (v.clip.name == "enemy-sighted") sightings.Add(v.id);
+                if (v.clip.name == clip) sightings.Add(v.id);
+                else if (v.clip.name.StartsWith("enemy-sighted", StringComparison.Ordinal)) others.Add(v.clip.name);
             arena.host.Step();
         }
         Assert.Single(sightings);
+        Assert.Empty(others);
         float yaw = arena.player.transform.eulerAngles.Y;
         Assert.InRange(yaw, 5f, 30f);
         Assert.Equal(NPC.Idle, arena.stalker.myState);
