@@ -72,6 +72,7 @@ public class PlayAdsTests
         var shows = CountShowAttempts(w, quit);
         w.time.timeScale = 0f;
         quit.toMainMenu();
+        Assert.True(w.Find("blackScreen")!.activeSelf);
         Assert.Equal(1f, w.time.timeScale);
         Assert.True(w.ads.isShowing);
         Assert.True(w.audio.pause);
@@ -90,6 +91,37 @@ public class PlayAdsTests
         Assert.Equal("Menu", w.scenes.activeScene!.name);
         // The menu's level-load handler is what turns the sound back on.
         Assert.False(w.audio.pause);
+    }
+
+    [Fact]
+    public void The_way_out_asks_for_its_own_ad_when_none_was_loaded()
+    {
+        var host = SceneFixtures.MenuAndGame();
+        host.world.ads.adsInit(StartTheApp.appKey);
+        host.Step(15);   // the begin's request, made before the service started, has failed and is forgotten
+        PlayAdsOf(host).toMainMenu();
+        host.Step(21);
+        Assert.True(host.world.ads.isShowing);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_ad_that_fails_to_show_still_ends_in_the_menu_with_time_running(bool quitDialog)
+    {
+        var host = SceneFixtures.MenuAndGame(AdsMode.FailShow);
+        StartTheAppInGame(host);
+        host.Step(15);
+        var controller = host.world.Find("gameController")!;
+        // Each way out on its own: the other one's handlers would lead to the menu as well.
+        host.world.Destroy(quitDialog ? controller.GetScript<PlayAds>() : controller.GetScript<startGameOverAds>());
+        host.Step();
+        if (quitDialog) controller.GetScript<startGameOverAds>()!.toMainMenu();
+        else controller.GetScript<PlayAds>()!.toMainMenu();
+        host.Step(25);
+        Assert.Equal("Menu", host.world.scenes.activeScene!.name);
+        Assert.Equal(1f, host.world.time.timeScale);
+        Assert.False(host.world.audio.pause);
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public class FirstPersonControllerTests
     [InlineData(0.0f, -0.5f, 1.0f, 0.54f, true)]     // backward band: 0.5 × backwardSpeed 2
     [InlineData(0.0f, 0.9f, 3.6f, 1f, true)]
     [InlineData(0.0f, 0.4f, 1.6f, 0.64f, true)]
+    [InlineData(0.0f, 0.8f, 3.2f, 1f, true)]         // 0.8 starts the full band
+    [InlineData(0.0f, 1.5f, 1.0f, -1f, true)]        // 1.5 and beyond: unscaled, bob left alone
+    [InlineData(0.0f, -1.5f, 1.0f, -1f, true)]
     [InlineData(0.6f, 0.0f, 1.8f, 0.7f, false)]      // pure sideways
     [InlineData(0.5f, 0.5f, 1.0f, -1f, false)]       // exact diagonal: unscaled
     [InlineData(0.0f, 0.0f, 0.0f, 0f, false)]        // released
@@ -86,6 +89,20 @@ public class FirstPersonControllerTests
         Assert.True(rig.controller.transform.position.Y < held.Y);
     }
 
+    // All three surface flags set beforehand; the floor's name decides which stay set.
+    [Theory]
+    [InlineData("Concrete", true, false, false)]
+    [InlineData("Wood", false, true, false)]
+    [InlineData("Carpet", false, false, true)]
+    [InlineData("Rug", true, true, true)]   // an unknown floor leaves the flags alone
+    public void The_floor_underfoot_sets_exactly_its_own_surface(string floor, bool concrete, bool wood, bool carpet)
+    {
+        var rig = PlayerRig.Create(Vector3.Zero, w => PlayerRig.Floor(w, floor, new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4)));
+        rig.footsteps.concreteWalk = rig.footsteps.woodWalk = rig.footsteps.carpetWalk = true;
+        rig.host.Step();
+        Assert.Equal((concrete, wood, carpet), (rig.footsteps.concreteWalk, rig.footsteps.woodWalk, rig.footsteps.carpetWalk));
+    }
+
     [Fact]
     public void Walking_onto_wood_switches_the_next_step_and_concrete_wins_over_wood_over_carpet()
     {
@@ -121,16 +138,28 @@ public class FirstPersonControllerTests
             PlayerRig.Floor(w, "Wood", new Vector3(0, 2.5f, 0), new Vector3(2, 1, 2));
             PlayerRig.Floor(w, "Concrete", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
         });
+        rig.controller.transform.eulerAngles = new Vector3(0, 45, 0);   // walks off the corner, along x and z alike
         rig.host.Step(5);
         var fallSpeeds = new List<float>();
+        var positions = new List<Vector3>();
         for (int i = 0; i < 90; i++)
         {
             rig.Hold(0, 1f);
             fallSpeeds.Add(rig.controller.velocity.Y);
+            positions.Add(rig.controller.transform.position);
         }
         int firstFall = fallSpeeds.FindIndex(s => s < 0);
         Assert.True(firstFall > 0, "walks before falling");
         Assert.True(fallSpeeds[firstFall + 5] < fallSpeeds[firstFall + 1], "fall speed grows");
+
+        // In mid-air a frame moves forward at half the walking speed (inAirMultiplier 0.5) and down by
+        // the fall speed plus the constant gravity term.
+        int k = firstFall + 3;
+        float dt = rig.host.frameTime, g = rig.host.world.physics.gravity.Y;
+        var step = positions[k] - positions[k - 1];
+        Assert.Equal(0.5f * 4f * dt, new Vector2(step.X, step.Z).Length(), 3);
+        Assert.Equal(step.X, step.Z, 3);
+        Assert.Equal(dt * (fallSpeeds[k] + g), step.Y, 3);
         Assert.Equal(0f, fallSpeeds[^1]);
         Assert.InRange(rig.controller.transform.position.Y, 0.9f, 1.1f);
         Assert.True(rig.footsteps.concreteWalk);
