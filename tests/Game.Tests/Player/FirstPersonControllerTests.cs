@@ -103,6 +103,26 @@ public class FirstPersonControllerTests
         Assert.Equal((concrete, wood, carpet), (rig.footsteps.concreteWalk, rig.footsteps.woodWalk, rig.footsteps.carpetWalk));
     }
 
+    // A footfall sounds the first set surface of concrete, wood, carpet; with none set it is silent.
+    [Theory]
+    [InlineData(false, false, true, "carpet")]
+    [InlineData(false, true, true, "wood")]
+    [InlineData(false, false, false, null)]
+    public void A_footfall_sounds_the_surface_underfoot_and_stopping_silences_it(bool concrete, bool wood, bool carpet, string? clip)
+    {
+        var rig = PlayerRig.Create(Vector3.Zero, w => PlayerRig.Floor(w, "Rug", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4)));
+        var steps = rig.footsteps;
+        rig.Hold(0, 1f);
+        (steps.concreteWalk, steps.woodWalk, steps.carpetWalk) = (concrete, wood, carpet);
+        steps.step();
+        rig.Hold(0, 1f);
+        var voices = rig.host.world.audio.voices.ToArray();
+        Assert.Equal(clip is null ? [] : new[] { clip }, voices.Select(v => v.clip.name).ToArray());
+
+        rig.Hold(0, 0);   // releasing the stick stops the footsteps, the sound with them
+        Assert.Empty(rig.host.world.audio.voices.ToArray());
+    }
+
     [Fact]
     public void Walking_onto_wood_switches_the_next_step_and_concrete_wins_over_wood_over_carpet()
     {

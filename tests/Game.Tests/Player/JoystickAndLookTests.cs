@@ -183,6 +183,24 @@ public class JoystickAndLookTests
         Assert.InRange(look.player!.eulerAngles.Y, 1f, 359f);
     }
 
+    // Sensitivity 100: yaw turns by dt × axis × 100 × 5, pitch by dt × axis × 50 × 5, upside down with "invert Y".
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_frame_of_dragging_turns_yaw_and_pitch_by_the_axes_times_the_speeds(bool invertY)
+    {
+        var (host, look, control, _, _) = Look();
+        host.world.settings.SetInt("OptInvertY", invertY ? 1 : 0);
+        host.input.PressTouch(0, new Vector2(640, 300));
+        host.Step();
+        host.input.MoveTouch(0, new Vector2(650, 304));
+        host.Step();
+        float a = control.GetAxis("Horizontal"), b = control.GetAxis("Vertical"), dt = host.world.time.deltaTime;
+        Assert.True(a > 0f && b > 0f, $"axes {a}, {b}");
+        Assert.Equal(dt * a * 100f * 5f, look.player!.eulerAngles.Y, 3);
+        Assert.Equal(dt * b * 50f * 5f * (invertY ? -1f : 1f), look.rotationx, 3);
+    }
+
     [Fact]
     public void Pitch_is_off_while_the_player_is_not_active_but_yaw_still_turns()
     {
