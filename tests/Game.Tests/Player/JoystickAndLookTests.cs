@@ -89,6 +89,20 @@ public class JoystickAndLookTests
     }
 
     [Fact]
+    public void A_gamepad_stick_pushes_the_joystick_when_no_key_is_held_and_a_held_key_wins()
+    {
+        var (host, stick, knob) = SteeredByKeys();
+        host.input.SetAxis("Horizontal", 0.5f);
+        host.input.SetAxis("Vertical", -0.25f);
+        host.Step();
+        AssertPushed(stick, knob, 0.5f, -0.25f);
+
+        host.input.PressKey(Key.W);
+        host.Step();
+        AssertPushed(stick, knob, 0f, 1f);
+    }
+
+    [Fact]
     public void Keys_leave_a_hidden_joystick_alone_and_let_go_of_it_when_it_hides()
     {
         var (host, stick, knob) = SteeredByKeys();
