@@ -139,7 +139,7 @@ public class GhostGirlUpperTests
         arena.host.Step();
 
         Assert.Equal(NPC.Idle, ghost.myState);
-        float offHer = MathF.Abs((arena.player.transform.eulerAngles.Y + 180f) % 360f - 180f);
+        float offHer = arena.PlayerDegreesOffForward;
         if (pulled) Assert.True(offHer < 19f, $"{offHer}° off her");
         else Assert.Equal(20f, offHer, 3);
     }
@@ -150,16 +150,8 @@ public class GhostGirlUpperTests
     public void A_catch_plays_its_bands_sighting_clip_once(float distance, string clip)
     {
         var (arena, _) = Arena(new Vector3(0f, 1f, 0f), 0f, new Vector3(0f, 1f, distance));
-        var sightings = new HashSet<int>();
-        var others = new HashSet<string>();
-        for (int frame = 0; frame < 10; frame++)
-        {
-            foreach (var v in arena.world.audio.voices)
-                if (v.clip.name == clip) sightings.Add(v.id);
-                else if (v.clip.name.StartsWith("ghost-sighted", StringComparison.Ordinal)) others.Add(v.clip.name);
-            arena.host.Step();
-        }
-        Assert.Single(sightings);
+        var (sightings, others) = arena.ListenFor(clip, "ghost-sighted", 10);
+        Assert.Equal(1, sightings);
         Assert.Empty(others);
     }
 

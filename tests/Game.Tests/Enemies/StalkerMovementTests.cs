@@ -18,6 +18,21 @@ public class StalkerMovementTests
 {
     public enum Column { Floor, Crate, Hole }
 
+    /// <summary>
+    /// The player at the origin facing +z and the stalker at distance d on +z, switched to the distance
+    /// rule alone (ranges 3 / 8 / 15 unless <paramref name="minimumRange"/> says otherwise), not yet begun.
+    /// </summary>
+    private static StalkerArena DistanceRuled(float distance, float minimumRange = 3f, bool chasing = true)
+    {
+        var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 0f, new Vector3(0f, 1f, distance), startStalker: false);
+        var s = arena.stalker;
+        s.isStalker = false;
+        s.target = arena.player.transform;
+        s.minimumRange = minimumRange;
+        s.isNpcChasing = chasing;
+        return arena;
+    }
+
     // The player at the origin; behind the player, at minimumRange (3), is the candidate point.
     [Theory]
     [InlineData(false, Column.Floor, true)]
@@ -144,12 +159,8 @@ public class StalkerMovementTests
     [InlineData(5f, 3f, false, NPC.FreeRoam)]
     public void Each_state_moves_her_as_it_says(float distance, float minimumRange, bool chasing, NPC state)
     {
-        var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 0f, new Vector3(0f, 1f, distance), startStalker: false);
+        var arena = DistanceRuled(distance, minimumRange, chasing);
         var s = arena.stalker;
-        s.isStalker = false;
-        s.target = arena.player.transform;
-        s.minimumRange = minimumRange;
-        s.isNpcChasing = chasing;
         s.transform.rotation = EulerMath.ToQuaternion(0f, 90f, 0f);   // turned aside
         var start = s.transform.position;
         s.enabled = true;
@@ -178,11 +189,8 @@ public class StalkerMovementTests
     public void Her_free_roam_heading_changes_only_once_its_period_is_over()
     {
         // Beyond the maximum range, roaming slowly away: she stays in free roam throughout.
-        var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 0f, new Vector3(0f, 1f, 20f), startStalker: false);
+        var arena = DistanceRuled(20f, chasing: false);
         var s = arena.stalker;
-        s.isStalker = false;
-        s.target = arena.player.transform;
-        s.isNpcChasing = false;
         s.moveSpeed = 1f;
         s.transform.rotation = Quaternion.Identity;
         s.enabled = true;
@@ -250,12 +258,8 @@ public class StalkerMovementTests
     [InlineData(12f, 12f, true, NPC.Chasing)]       // exactly the minimum range is no longer below it
     public void The_distance_rule_alone_chases_roams_keeps_away_or_waits(float distance, float minimumRange, bool chasing, NPC expected)
     {
-        var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 0f, new Vector3(0f, 1f, distance), startStalker: false);
+        var arena = DistanceRuled(distance, minimumRange, chasing);
         var s = arena.stalker;
-        s.isStalker = false;
-        s.target = arena.player.transform;
-        s.minimumRange = minimumRange;
-        s.isNpcChasing = chasing;
         s.enabled = true;
         arena.host.Step();
         Assert.Equal(expected, s.myState);

@@ -136,7 +136,7 @@ public class StalkerSightTests
 
         Assert.Equal(NPC.Idle, s.myState);
         Assert.True(arena.health.health < 100f, "caught");
-        float offHer = MathF.Abs((arena.player.transform.eulerAngles.Y + 180f) % 360f - 180f);
+        float offHer = arena.PlayerDegreesOffForward;
         if (pulled) Assert.True(offHer < 19f, $"{offHer}° off her");
         else Assert.Equal(20f, offHer, 3);
     }
@@ -157,16 +157,8 @@ public class StalkerSightTests
     {
         // She stands a little to the right: the pull turns the player right, toward her.
         var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 0f, new Vector3(right, 1f, ahead));
-        var sightings = new HashSet<int>();
-        var others = new HashSet<string>();
-        for (int frame = 0; frame < 10; frame++)
-        {
-            foreach (var v in arena.world.audio.voices)
-                if (v.clip.name == clip) sightings.Add(v.id);
-                else if (v.clip.name.StartsWith("enemy-sighted", StringComparison.Ordinal)) others.Add(v.clip.name);
-            arena.host.Step();
-        }
-        Assert.Single(sightings);
+        var (sightings, others) = arena.ListenFor(clip, "enemy-sighted", 10);
+        Assert.Equal(1, sightings);
         Assert.Empty(others);
         float yaw = arena.player.transform.eulerAngles.Y;
         Assert.InRange(yaw, 5f, 30f);
