@@ -134,7 +134,7 @@ public sealed class StalkerArena
         her.transform.position = stalkerAt;
         her.transform.LookAt(new Vector3(playerAt.X, stalkerAt.Y, playerAt.Z));
         her.AddComponent(new CapsuleCollider { radius = 0.3f, height = 2f });
-        her.AddComponent(new RigidBody { freezeRotation = true });
+        her.AddComponent(new RigidBody());   // her script keeps physics from turning her
         var attack = her.AddComponent(new AnimationPlayer());
         attack.AddClip(new AnimationClip("Attack", 1f, WrapMode.Loop));
         var right = w.CreateObject("vethrissaRight", her.transform);

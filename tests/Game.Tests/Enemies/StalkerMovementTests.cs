@@ -213,6 +213,7 @@ public class StalkerMovementTests
         var s = arena.stalker;
         arena.host.Step(5);
         Assert.True(s.isGrounded);
+        Assert.True(s.myRigidbody!.freezeRotation, "physics never turns her");
         s.transform.position = new Vector3(0f, 6f, 0f);
         arena.host.Step(3);
         Assert.False(s.isGrounded);

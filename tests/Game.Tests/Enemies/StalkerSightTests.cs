@@ -47,6 +47,9 @@ public class StalkerSightTests
         if (line == Line.Nothing) arena.player.GetScript<GhostHouse.Engine.Physics.CharacterController>()!.enabled = false;
         var s = arena.stalker;
         s.myState = NPC.RunningAway;
+        // Held exactly where she was put (she settled into the floor a little), so the ranges' edges are met exactly.
+        s.sceneObject.GetScript<GhostHouse.Engine.Physics.RigidBody>()!.isKinematic = true;
+        s.transform.position = her;
         arena.health.health = 50f;
         arena.health.healthDecayRate = 20f;
 
