@@ -160,6 +160,7 @@ public class GhostGirlUpperTests
     {
         var (arena, ghost) = Arena(new Vector3(0f, 1f, 0f), 0f, new Vector3(0f, 1f, 5f));
         Assert.True(ghost.hasPlayedSeenSound);
+        Assert.True(ghost.myRigidbody!.freezeRotation, "physics never turns her");
         arena.TurnPlayer(180f);
         arena.host.Step();
         var at = ghost.transform.position;
