@@ -102,6 +102,36 @@ public class GhostGirlUpperTests
         Assert.Equal(rate, arena.health.healthDecayRate);
     }
 
+    // Player looking away, she turned aside: Idle turns her to face the player, the moving states ask
+    // for her walking speed (here she floats, so the body keeps still while the wish is set).
+    [Theory]
+    [InlineData(2f, true, NPC.Idle)]
+    [InlineData(5f, true, NPC.Chasing)]
+    [InlineData(10f, false, NPC.RunningAway)]   // the distance rule, keeping away
+    public void Each_state_turns_her_or_asks_for_her_walking_speed(float distance, bool sightRule, NPC state)
+    {
+        var (arena, ghost) = Arena(new Vector3(0f, 1f, 0f), 180f, new Vector3(0f, 1f, distance), start: false);
+        ghost.isStalker = sightRule;
+        ghost.target = arena.player.transform;   // the scene's own, as the distance rule needs
+        ghost.isNpcChasing = false;
+        ghost.transform.rotation = EulerMath.ToQuaternion(0f, 90f, 0f);
+
+        ghost.enabled = true;
+        arena.host.Step();
+
+        Assert.Equal(state, ghost.myState);
+        var wish = ghost.desiredVelocity with { Y = 0f };
+        if (state == NPC.Idle)
+        {
+            Assert.Equal(Vector3.Zero, wish);
+            Assert.True(Vector3.Dot(ghost.transform.forward, -Vector3.UnitZ) > 0.99f, "she faces the player");
+        }
+        else
+        {
+            Assert.Equal(ghost.moveSpeed, wish.Length(), 3);
+        }
+    }
+
     // Ranges 3 / 8 / 15: seen near she leaves from inside the middle range, seen in the middle band from inside the maximum.
     [Theory]
     [InlineData(true, 7.5f, true)]
