@@ -126,6 +126,39 @@ public class AdsClientTests
     }
 
     [Fact]
+    public void Clicks_count_on_the_full_screen_ad_only_and_a_show_over_it_fails_keeping_the_next_ad()
+    {
+        var (host, l) = Start(AdsMode.Fill);
+        var ads = host.world.ads;
+        int clicks = 0;
+        ads.onFullScreenClicked.Subscribe(l, () => clicks++);
+        ads.adsLoadFullScreen();
+        host.Step(5);
+        ads.adsShowFullScreen();
+        ads.Click();
+        host.Step();
+        Assert.Equal(1, clicks);
+
+        ads.adsLoadFullScreen();   // the next ad, loaded while this one is up
+        host.Step(5);
+        ads.adsShowFullScreen();
+        host.Step();
+        Assert.Contains(l.heard, h => h.StartsWith("onFullScreenShowFailed", StringComparison.Ordinal));
+        Assert.True(ads.adsIsFullScreenReady(), "the next ad is still there");
+        host.Step(5);
+        Assert.True(ads.Close());
+        ads.adsShowFullScreen();
+        Assert.True(ads.isShowing);
+
+        host.Step(10);
+        ads.Close();
+        ads.adsShowRewarded();
+        ads.Click();
+        host.Step();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_headless_run_closes_the_ad_by_itself()
     {
         var (host, l) = Start(AdsMode.Fill, autoClose: 1.5f);

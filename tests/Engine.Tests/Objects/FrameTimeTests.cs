@@ -43,4 +43,28 @@ public class FrameTimeTests
         Assert.Throws<ArgumentOutOfRangeException>(() => host.world.time.timeScale = -1f);
         Assert.Throws<ArgumentOutOfRangeException>(() => host.world.time.fixedDeltaTime = 0f);
     }
+
+    [Fact]
+    public void Bad_times_are_refused_and_every_time_scale_write_is_counted()
+    {
+        var host = HeadlessHost.ForScene(_ => { });
+        var time = host.world.time;
+        foreach (var bad in new[] { float.NaN, -0.5f })
+            Assert.Throws<ArgumentOutOfRangeException>(() => time.timeScale = bad);
+        foreach (var bad in new[] { float.NaN, float.PositiveInfinity, -0.02f })
+            Assert.Throws<ArgumentOutOfRangeException>(() => time.fixedDeltaTime = bad);
+        Assert.Equal(1f, time.timeScale);
+
+        int writes = time.timeScaleWrites;
+        time.timeScale = 0f;
+        time.timeScale = 0f;
+        Assert.Equal(writes + 2, time.timeScaleWrites);
+
+        // A frame the clock reports as negative or not a number passes no time.
+        time.timeScale = 1f;
+        double before = time.unscaledTimeAsDouble;
+        host.Step(1, -1f);
+        host.Step(1, float.NaN);
+        Assert.Equal(before, time.unscaledTimeAsDouble);
+    }
 }

@@ -86,6 +86,65 @@ public class TransformConventionTests
     }
 
     [Fact]
+    public void Under_a_moved_turned_and_stretched_parent_world_values_read_back_and_points_go_there_and_back()
+    {
+        var parent = NewTransform(out var world);
+        var child = world.CreateObject("child", parent).transform;
+        parent.position = new Vector3(1, 2, 3);
+        parent.eulerAngles = new Vector3(0, 90, 0);
+        parent.localScale = new Vector3(3, 3, 3);
+        child.localScale = new Vector3(2, 4, 0.5f);
+
+        child.rotation = EulerMath.ToQuaternion(0, 30, 0);
+        Near(new Vector3(0, 30, 0), child.eulerAngles, 1e-2f);
+        Near(new Vector3(0, 300, 0), child.localEulerAngles, 1e-2f);   // 30 in the world is -60 under the parent's 90
+        Near(new Vector3(6, 12, 1.5f), child.lossyScale);
+
+        var local = new Vector3(0.5f, -1, 2);
+        var world1 = child.TransformPoint(local);
+        Near(local, child.InverseTransformPoint(world1));
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_and_refuses_a_loop()
+    {
+        var parent = NewTransform(out var world);
+        parent.position = new Vector3(4, 0, 0);
+        parent.eulerAngles = new Vector3(0, 90, 0);
+        parent.localScale = new Vector3(2, 4, 8);
+        var t = world.CreateObject("t").transform;
+        t.position = new Vector3(1, 1, 1);
+        t.eulerAngles = new Vector3(0, 45, 0);
+        t.localScale = new Vector3(4, 4, 4);
+
+        t.SetParent(parent);
+        Near(new Vector3(1, 1, 1), t.position);
+        Near(new Vector3(0, 45, 0), t.eulerAngles, 1e-2f);
+        Near(new Vector3(2, 1, 0.5f), t.localScale);
+        Assert.Same(parent, t.parent);
+        Assert.Same(t, parent.Find("t"));
+
+        var grandchild = world.CreateObject("g", t).transform;
+        Assert.Throws<InvalidOperationException>(() => parent.SetParent(grandchild));
+        t.SetParent(null);
+        Assert.Null(parent.Find("t"));
+        Near(new Vector3(4, 4, 4), t.localScale);
+    }
+
+    [Fact]
+    public void Rotate_turns_about_the_objects_own_axes()
+    {
+        var t = NewTransform(out _);
+        t.eulerAngles = new Vector3(0, 90, 0);
+        t.Rotate(30, 0, 0);   // pitch about its own right: it now looks down along +x
+        Near(new Vector3(MathF.Cos(MathF.PI / 6), -0.5f, 0), t.forward);
+        t.eulerAngles = new Vector3(0, 10, 0);
+        t.Rotate(0, 30, 0);
+        t.Rotate(0, 30, 0);
+        Near(new Vector3(0, 70, 0), t.eulerAngles, 1e-2f);
+    }
+
+    [Fact]
     public void Look_at_points_forward_at_the_target()
     {
         var t = NewTransform(out _);

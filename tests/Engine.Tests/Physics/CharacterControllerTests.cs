@@ -163,19 +163,38 @@ public class CharacterControllerTests
         Assert.InRange(cc.transform.position.Y + 1f, 2.45f, 2.5f);   // the capsule's top just under it
     }
 
-    [Fact]
-    public void A_slope_steeper_than_the_limit_is_not_walked_up()
+    // The limit is 45°: a ramp of 30° is walked up, one of 60° is not.
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(60f, false)]
+    public void A_slope_steeper_than_the_limit_is_not_walked_up(float degrees, bool climbed)
     {
         CharacterController cc = null!;
         var host = Host(w =>
         {
             Floor(w);
             var ramp = Box(w, "ramp", new Vector3(0, 0, 4), new Vector3(4, 0.2f, 8));
-            ramp.transform.eulerAngles = new Vector3(-60, 0, 0);   // rises toward +z
+            ramp.transform.eulerAngles = new Vector3(-degrees, 0, 0);   // rises toward +z
             cc = Player(w, Vector3.Zero);
         });
         Walk(host, cc, new Vector3(0, 0, 2), 3f);
-        Assert.True(Feet(cc) < 0.6f, $"climbed to {Feet(cc)}");
+        if (climbed) Assert.True(Feet(cc) > 1f, $"stopped at {Feet(cc)}");
+        else Assert.True(Feet(cc) < 0.6f, $"climbed to {Feet(cc)}");
+    }
+
+    [Fact]
+    public void A_controller_with_its_capsule_off_centre_moves_its_object_by_the_motion_alone()
+    {
+        CharacterController cc = null!;
+        var host = Host(w =>
+        {
+            cc = Player(w, new Vector3(0, 10, 0));
+            cc.center = new Vector3(0, 0.5f, 0);
+        });
+        var start = cc.transform.position;
+        cc.Move(new Vector3(1, 0, 0));
+        cc.Move(new Vector3(0, 0, 1));
+        Assert.True(Vector3.Distance(start + new Vector3(1, 0, 1), cc.transform.position) < 1e-4f, $"at {cc.transform.position}");
     }
 
     [Fact]

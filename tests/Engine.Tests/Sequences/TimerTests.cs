@@ -11,6 +11,8 @@ public class TimerTests
         public List<double> calls = new();
         public void TeleportEnemy() => calls.Add(world.time.timeAsDouble);
         public void Broken() => throw new InvalidOperationException("boom");
+        public List<double> other = new();
+        public void Flicker() => other.Add(world.time.timeAsDouble);
     }
 
     private static (HeadlessHost, Teleporter) NewTeleporter()
@@ -66,6 +68,27 @@ public class TimerTests
         host.StepSeconds(4f);
         // Calls at 0.5 s, 1 s, ... 5 s failed again; the line about them comes 5 s after the first.
         Assert.Contains(host.log.Captured, e => e.level == LogLevel.Error && e.message.EndsWith("Teleporter.timer Broken on 'Vethrissa' repeated 10 more times"));
+    }
+
+    [Fact]
+    public void Cancelling_one_method_leaves_the_scripts_other_timers_and_other_scripts_alone()
+    {
+        var (host, a) = NewTeleporter();
+        var b = host.world.CreateObject("Mother").AddScript<Teleporter>();
+        a.InvokeRepeating("TeleportEnemy", 0.1f, 0.1f);
+        a.InvokeRepeating("Flicker", 0.1f, 0.1f);
+        b.InvokeRepeating("TeleportEnemy", 0.1f, 0.1f);
+        host.StepSeconds(0.25f);
+
+        a.CancelInvoke("TeleportEnemy");
+        Assert.Equal((false, true, true), (a.IsInvoking("TeleportEnemy"), a.IsInvoking("Flicker"), b.IsInvoking("TeleportEnemy")));
+        Assert.False(b.IsInvoking("Flicker"));
+        host.StepSeconds(0.5f);
+        Assert.Equal((2, 7, 7), (a.calls.Count, a.other.Count, b.calls.Count));
+
+        a.CancelInvoke();
+        Assert.False(a.IsInvoking("Flicker"));
+        Assert.True(b.IsInvoking("TeleportEnemy"));
     }
 
     [Fact]

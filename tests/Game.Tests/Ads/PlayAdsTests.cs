@@ -69,20 +69,93 @@ public class PlayAdsTests
         host.Step(15);
         var w = host.world;
         var quit = w.Find("gameController")!.GetScript<startGameOverAds>()!;
+        var shows = CountShowAttempts(w, quit);
         w.time.timeScale = 0f;
         quit.toMainMenu();
+        Assert.True(w.Find("blackScreen")!.activeSelf);
         Assert.Equal(1f, w.time.timeScale);
         Assert.True(w.ads.isShowing);
         Assert.True(w.audio.pause);
+        // Another ad is ready behind the one on screen, as when the leave question asked for one.
+        w.ads.adsLoadFullScreen();
+        host.Step(12);
         w.time.timeScale = 0f;
         quit.toMainMenu();
         Assert.Equal(1f, w.time.timeScale);
         host.Step(12);
+        Assert.True(w.ads.isShowing);
+        Assert.Equal("GhostHouseInside", w.scenes.activeScene!.name);
+        Assert.Equal(1, shows());
         w.ads.Close();
         host.Step(2);
         Assert.Equal("Menu", w.scenes.activeScene!.name);
         // The menu's level-load handler is what turns the sound back on.
         Assert.False(w.audio.pause);
+    }
+
+    [Fact]
+    public void The_way_out_asks_for_its_own_ad_when_none_was_loaded()
+    {
+        var host = SceneFixtures.MenuAndGame();
+        host.world.ads.adsInit(StartTheApp.appKey);
+        host.Step(15);   // the begin's request, made before the service started, has failed and is forgotten
+        PlayAdsOf(host).toMainMenu();
+        host.Step(21);
+        Assert.True(host.world.ads.isShowing);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_ad_that_fails_to_show_still_ends_in_the_menu_with_time_running(bool quitDialog)
+    {
+        var host = SceneFixtures.MenuAndGame(AdsMode.FailShow);
+        StartTheAppInGame(host);
+        host.Step(15);
+        var controller = host.world.Find("gameController")!;
+        // Each way out on its own: the other one's handlers would lead to the menu as well.
+        host.world.Destroy(quitDialog ? controller.GetScript<PlayAds>() : controller.GetScript<startGameOverAds>());
+        host.Step();
+        if (quitDialog) controller.GetScript<startGameOverAds>()!.toMainMenu();
+        else controller.GetScript<PlayAds>()!.toMainMenu();
+        host.Step(25);
+        Assert.Equal("Menu", host.world.scenes.activeScene!.name);
+        Assert.Equal(1f, host.world.time.timeScale);
+        Assert.False(host.world.audio.pause);
+    }
+
+    [Fact]
+    public void Asked_again_while_its_ad_is_up_the_way_out_shows_no_second_ad()
+    {
+        var host = SceneFixtures.MenuAndGame(loadDelaySeconds: 0.5f);
+        StartTheAppInGame(host);
+        host.Step(15);
+        var w = host.world;
+        var play = PlayAdsOf(host);
+        var shows = CountShowAttempts(w, play);
+        play.toMainMenu();
+        host.Step(22);
+        Assert.True(w.ads.isShowing);
+
+        // A second caller (death under the ad, say) asks again: it loads an ad but shows none.
+        play.toMainMenu();
+        host.Step(20);
+        Assert.True(w.ads.isShowing);
+        Assert.Equal("GhostHouseInside", w.scenes.activeScene!.name);
+        Assert.Equal(1, shows());
+
+        Assert.True(w.ads.Close());
+        host.Step(2);
+        Assert.Equal("Menu", w.scenes.activeScene!.name);
+    }
+
+    /// <summary>Counts every try to show a full-screen ad from now on, shown or failed, while the game scene lasts.</summary>
+    private static Func<int> CountShowAttempts(World w, Script owner)
+    {
+        int attempts = 0;
+        w.ads.onFullScreenOpened.Subscribe(owner, () => attempts++);
+        w.ads.onFullScreenShowFailed.Subscribe(owner, () => attempts++);
+        return () => attempts;
     }
 
     private static void StartTheAppInGame(HeadlessHost host)

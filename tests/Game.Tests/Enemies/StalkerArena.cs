@@ -134,7 +134,7 @@ public sealed class StalkerArena
         her.transform.position = stalkerAt;
         her.transform.LookAt(new Vector3(playerAt.X, stalkerAt.Y, playerAt.Z));
         her.AddComponent(new CapsuleCollider { radius = 0.3f, height = 2f });
-        her.AddComponent(new RigidBody { freezeRotation = true });
+        her.AddComponent(new RigidBody());   // her script keeps physics from turning her
         var attack = her.AddComponent(new AnimationPlayer());
         attack.AddClip(new AnimationClip("Attack", 1f, WrapMode.Loop));
         var right = w.CreateObject("vethrissaRight", her.transform);
@@ -193,6 +193,27 @@ public sealed class StalkerArena
             dangerNoise = dangerNoise,
             scream = scream,
         };
+    }
+
+    /// <summary>How far the player's yaw is from facing +z, in degrees (0 to 180).</summary>
+    public float PlayerDegreesOffForward => MathF.Abs((player.transform.eulerAngles.Y + 180f) % 360f - 180f);
+
+    /// <summary>
+    /// Steps <paramref name="frames"/> frames and tells how many voices played <paramref name="clip"/> and which
+    /// other clips whose names start with <paramref name="family"/> played meanwhile.
+    /// </summary>
+    public (int voices, HashSet<string> others) ListenFor(string clip, string family, int frames)
+    {
+        var heard = new HashSet<int>();
+        var others = new HashSet<string>();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            foreach (var v in world.audio.voices)
+                if (v.clip.name == clip) heard.Add(v.id);
+                else if (v.clip.name.StartsWith(family, StringComparison.Ordinal)) others.Add(v.clip.name);
+            host.Step();
+        }
+        return (heard.Count, others);
     }
 
     /// <summary>Turns the player to face along a yaw (degrees), as the look control would.</summary>

@@ -74,13 +74,27 @@ public class DifficultyButtonTests
         Assert.Equal(1, menu.houseLoads);
     }
 
-    [Fact]
-    public void A_button_tapped_twice_loads_the_house_once()
+    [Theory]
+    [InlineData("EasyButton")]
+    [InlineData("MediumButton")]
+    [InlineData("HardButton")]
+    public void A_button_tapped_twice_clicks_once_and_loads_the_house_once(string pressed)
     {
         var menu = Build();
-        Click(menu, "MediumButton");
-        menu.host.Step(5);
-        Click(menu, "MediumButton");
+        var clicks = new HashSet<int>();
+        void Listen()
+        {
+            foreach (var v in menu.host.world.audio.voices)
+                if (v.clip.name == "difficulty-click") clicks.Add(v.id);
+        }
+        Click(menu, pressed);
+        menu.host.Step();
+        Listen();
+        menu.host.Step(4);
+        Click(menu, pressed);
+        menu.host.Step();
+        Listen();
+        Assert.Single(clicks);
         menu.host.Step(40);
         Assert.Equal(1, menu.houseLoads);
     }

@@ -31,6 +31,25 @@ public class PlayerDeathTests
     }
 
     [Fact]
+    public void Caught_she_attacks_and_the_danger_noise_swells_lost_it_ebbs_and_health_comes_back_to_full_only()
+    {
+        var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 0f, new Vector3(0f, 1f, 5f), killTime: 10f, startStalker: false);
+        var attack = arena.stalker.sceneObject.GetScript<AnimationPlayer>()!;
+        arena.stalker.enabled = true;
+        arena.host.Step(5);   // half a second of drain at 10 per second
+        Assert.True(attack.IsPlaying("Attack"));
+        Assert.Equal(0.5f, attack["Attack"].speed);
+        Assert.Equal(0.2f + 0.4f * 0.5f, arena.dangerNoise.volume, 3);
+        Assert.Equal(95f, arena.health.health, 2);
+        Assert.Equal(0.05f, arena.health.bloodScreenVethrissa!.color.a, 3);
+
+        arena.TurnPlayer(180f);
+        arena.host.Step(10);   // a second of recovery at 10 per second: full after half of it
+        Assert.Equal(0.4f - 0.2f * 1f, arena.dangerNoise.volume, 3);
+        Assert.Equal(100f, arena.health.health);
+    }
+
+    [Fact]
     public void The_death_runs_its_timeline_once_and_ends_in_the_menu_through_the_ad()
     {
         var arena = StalkerArena.Create(new Vector3(0f, 1f, 0f), 0f, new Vector3(0f, 1f, 5f), killTime: 140f, startStalker: false);

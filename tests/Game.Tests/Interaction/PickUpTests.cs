@@ -193,12 +193,18 @@ public class PickUpTests
         }
         var other = Item(ignored, 19.5f);
         var item = Item(taken, 20.5f);
-        rig.host.StepSeconds(1.5f);         // both fall through the volume
+        var heard = new HashSet<string>();
+        for (int i = 0; i < 15; i++)        // both fall through the volume
+        {
+            rig.host.StepSeconds(0.1f);
+            heard.UnionWith(rig.Sounds());
+        }
 
         Assert.True(item == null);
         Assert.True(other != null);
         Assert.Equal(keys ? 1 : 0, rig.keys.keys);
         Assert.Same(rig.pictures[keys ? "piece0" : "piece1"], rig.pieces.pieces!.picture);
+        Assert.Equal(["pickup"], heard);
         Assert.False(rig.host.HasErrors);
     }
 }

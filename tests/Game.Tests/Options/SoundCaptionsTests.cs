@@ -59,6 +59,20 @@ public class SoundCaptionsTests
     }
 
     [Fact]
+    public void A_caption_stays_while_its_sound_plays_and_goes_at_once_when_captions_are_switched_off()
+    {
+        var (host, source, caption) = Scene(new Vector3(0f, 0f, 4f), on: true);
+        source.PlayOneShot(new AudioClip("creak-long", new float[Rate * 2], 1, Rate));
+        host.Step(2);
+        Assert.Equal("^ something creaks", caption.text);
+        host.StepSeconds(1f);
+        Assert.Equal(1f, caption.fadeAlpha);
+        host.world.settings.SetInt(OptionKeys.Captions.name, 0);
+        host.Step();
+        Assert.Equal(0f, caption.fadeAlpha);
+    }
+
+    [Fact]
     public void Off_or_without_a_caption_nothing_is_written()
     {
         var (host, source, caption) = Scene(new Vector3(-3f, 0f, 0f), on: false);

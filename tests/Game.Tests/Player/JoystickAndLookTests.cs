@@ -89,6 +89,20 @@ public class JoystickAndLookTests
     }
 
     [Fact]
+    public void A_gamepad_stick_pushes_the_joystick_when_no_key_is_held_and_a_held_key_wins()
+    {
+        var (host, stick, knob) = SteeredByKeys();
+        host.input.SetAxis("Horizontal", 0.5f);
+        host.input.SetAxis("Vertical", -0.25f);
+        host.Step();
+        AssertPushed(stick, knob, 0.5f, -0.25f);
+
+        host.input.PressKey(Key.W);
+        host.Step();
+        AssertPushed(stick, knob, 0f, 1f);
+    }
+
+    [Fact]
     public void Keys_leave_a_hidden_joystick_alone_and_let_go_of_it_when_it_hides()
     {
         var (host, stick, knob) = SteeredByKeys();
@@ -181,6 +195,24 @@ public class JoystickAndLookTests
         Assert.Equal(80f, look.rotationx);
         Assert.Equal(280f, look.playerHead!.localEulerAngles.X, 2);   // -80: looking up
         Assert.InRange(look.player!.eulerAngles.Y, 1f, 359f);
+    }
+
+    // Sensitivity 100: yaw turns by dt × axis × 100 × 5, pitch by dt × axis × 50 × 5, upside down with "invert Y".
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_frame_of_dragging_turns_yaw_and_pitch_by_the_axes_times_the_speeds(bool invertY)
+    {
+        var (host, look, control, _, _) = Look();
+        host.world.settings.SetInt("OptInvertY", invertY ? 1 : 0);
+        host.input.PressTouch(0, new Vector2(640, 300));
+        host.Step();
+        host.input.MoveTouch(0, new Vector2(650, 304));
+        host.Step();
+        float a = control.GetAxis("Horizontal"), b = control.GetAxis("Vertical"), dt = host.world.time.deltaTime;
+        Assert.True(a > 0f && b > 0f, $"axes {a}, {b}");
+        Assert.Equal(dt * a * 100f * 5f, look.player!.eulerAngles.Y, 3);
+        Assert.Equal(dt * b * 50f * 5f * (invertY ? -1f : 1f), look.rotationx, 3);
     }
 
     [Fact]
