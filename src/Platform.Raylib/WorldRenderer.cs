@@ -13,7 +13,7 @@ namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
 /// Draws the world's cameras in depth order. First the frame's draws are gathered (static batches
-/// and moving objects, opaque and see-through apart, each with its box) and the flashlight's shadow
+/// and the renderers that moved out of them, opaque and see-through apart, each with its box) and the flashlight's shadow
 /// map is drawn from the opaque ones it sees, when anything it sees moved. Cameras with a render
 /// target then draw into it (the map); the others draw into the scene texture at
 /// <see cref="renderScale"/> of the window, which the post effect scales up. Per camera, leaving out
@@ -75,7 +75,7 @@ internal sealed class WorldRenderer : IDisposable
         Gather(scene);
         // The flashlight takes the first spot slot for every camera, the one its shadow map belongs to.
         var flashlight = LightChoice.Flashlight(scene);
-        bool shadowed = shadow is not null && shadow.Render(flashlight, opaque, scene.staticVersion);
+        bool shadowed = shadow is not null && shadow.Render(flashlight, opaque, scene.batching.contentVersion);
         lit.SetShadow(shadowed ? shadow : null);
         profile.Mark(PassProfile.Pass.Shadow);
 
@@ -162,13 +162,14 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
+            if (b.bounds.isEmpty) continue;
             Add(new Draw(b.material, b.layer, b.mesh, Matrix4x4.Identity, b.bounds));
         }
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.isStatic || !r.enabled || r.mesh is null || r.material is not { } m) continue;
+            if (r.isBatched || !r.enabled || r.mesh is null || r.material is not { } m) continue;
             var model = Handedness.Model(r.transform.localToWorldMatrix);
             var pieces = gpu.Mesh(r.mesh);
             var bounds = LocalBounds(r.mesh).Transformed(model);
