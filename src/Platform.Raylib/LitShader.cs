@@ -9,8 +9,9 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// The one lighting shader: ambient, point lights, spot cones with soft edges and distance
 /// falloff, specular glints, distance fog and gamma. Lighting runs in raylib's world space. It is
-/// compiled once per number of point and spot lights a draw needs (on first use): under software GL
-/// a loop over a fixed count is unrolled, and a draw no lamp reaches pays for no lamp.
+/// compiled once per number of point and spot lights a draw needs: under software GL a loop over a
+/// fixed count is unrolled, and a draw no lamp reaches pays for no lamp. The renderer asks for every
+/// form a scene can meet as it loads (<see cref="WorldRenderer"/>), so none is built inside play.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -244,10 +245,11 @@ internal sealed class LitShader : IDisposable
     /// The shader for one draw lit by <paramref name="lights"/> (indices into the view's lights),
     /// with the view's and the material's uniforms set.
     /// </summary>
-    public Shader Prepare(DrawLights lights, GhostHouse.Engine.Rendering.Material material)
+    public Shader Prepare(DrawLights lights, GhostHouse.Engine.Rendering.Material material) => Prepare(lights.Points, lights.Spots, material);
+
+    /// <summary>The shader for one draw lit by the view's point and spot lights at these indices, its uniforms set.</summary>
+    public Shader Prepare(ReadOnlySpan<int> drawPoints, ReadOnlySpan<int> drawSpots, GhostHouse.Engine.Rendering.Material material)
     {
-        var drawPoints = lights.Points;
-        var drawSpots = lights.Spots;
         var variant = Variant(drawPoints.Length, drawSpots.Length, film is not null);
         var shader = variant.shader;
         if (variant.sceneStamp != sceneStamp) SetSceneUniforms(variant);

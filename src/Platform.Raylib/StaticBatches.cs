@@ -33,20 +33,24 @@ internal sealed class StaticBatches : IDisposable
 
     public IReadOnlyList<Batch> All => batches;
 
-    /// <summary>Builds the batches again, or folds and writes back the members that left or returned since the last frame.</summary>
-    public void Sync(RenderScene scene)
+    /// <summary>
+    /// Builds the batches again (true: a scene came, or its scenery changed), or folds and writes back
+    /// the members that left or returned since the last frame.
+    /// </summary>
+    public bool Sync(RenderScene scene)
     {
         var batching = scene.batching;
         if (batching.Refresh(scene))
         {
             Build(batching);
-            return;
+            return true;
         }
         var left = batching.Left;
         for (int i = 0; i < left.Count; i++) Fold(left[i]);
         var returned = batching.Returned;
         for (int i = 0; i < returned.Count; i++) Place(returned[i], batching.Members[returned[i]]);
         if (left.Count > 0 || returned.Count > 0) UpdateBounds(batching);
+        return false;
     }
 
     /// <summary>The members that draw merged, by material and layer, in member order: what one build merges.</summary>

@@ -25,6 +25,7 @@ internal sealed class WorldRenderer : IDisposable
     public readonly record struct Draw(EngineMaterial material, int layer, RaylibMesh mesh, Matrix4x4 model, Box3 bounds);
 
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.depth.CompareTo(b.depth);
+    private static readonly int[] LightIndices = Enumerable.Range(0, LitShader.MaxPointLights).ToArray();
 
     private readonly GpuResources gpu;
     private readonly LitShader lit;
@@ -45,6 +46,10 @@ internal sealed class WorldRenderer : IDisposable
     private float fogEnd;
     private RenderTexture2D sceneTarget;
     private bool hasSceneTarget;
+    // One triangle folded to a point: drawn with each shader form, it builds the form and shows nothing.
+    private readonly RaylibMesh warmMesh = MeshUpload.UploadInOrder([Vector3.Zero, Vector3.Zero, Vector3.Zero], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [0, 1, 2]);
+    // Whether the forms were built with the film look or without, since the batches were last built; null: not yet.
+    private bool? warmedFilm;
 
     public WorldRenderer(GpuResources gpu, EngineLog log, int shadowSize, PassProfile profile)
     {
@@ -71,7 +76,7 @@ internal sealed class WorldRenderer : IDisposable
         var scene = world.rendering;
         sceneScale = scene.renderScale > 0f ? scene.renderScale : renderScale;
         post.gamma = scene.gamma;
-        statics.Sync(scene);
+        if (statics.Sync(scene)) warmedFilm = null;
         Gather(scene);
         // The flashlight takes the first spot slot for every camera, the one its shadow map belongs to.
         var flashlight = LightChoice.Flashlight(scene);
@@ -147,6 +152,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         statics.Dispose();
+        RL.UnloadMesh(warmMesh);
         shadow?.Dispose();
         depthOnly.Dispose();
         if (hasSceneTarget) RL.UnloadRenderTexture(sceneTarget);
@@ -220,6 +226,7 @@ internal sealed class WorldRenderer : IDisposable
         if (camera.targetTexture is null) profile.Mark(PassProfile.Pass.Depth);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
+        if (camera.targetTexture is null && warmedFilm != (film is not null)) WarmUp(scene, film is not null);
         for (int i = 0; i < visible.Count; i++) DrawOne(opaque[visible[i]], eye);
         if (seeThrough.Count > 0)
         {
@@ -246,6 +253,46 @@ internal sealed class WorldRenderer : IDisposable
         drawLights.Pick(lit.PointPositions, lit.SpotPositions, d.bounds, eye, fogEnd);
         material.Shader = lit.Prepare(drawLights, d.material);
         RL.DrawMesh(d.mesh, material, Handedness.ForRaylib(d.model));
+    }
+
+    /// <summary>
+    /// Builds every shader form a draw of this scene can ask for, in the lit pass's own state, with
+    /// nothing drawn: software GL builds a form at its first draw, and a build inside play stalls
+    /// frames (and swallows clicks). A draw meets up to as many lights as the scene holds of each
+    /// kind, and samples either a picture (mipmapped) or none (plain white).
+    /// </summary>
+    private unsafe void WarmUp(RenderScene scene, bool withFilm)
+    {
+        warmedFilm = withFilm;
+        var any = opaque.Count > 0 ? opaque[0].material : seeThrough.Count > 0 ? seeThrough[0].material : null;
+        if (any is null) return;
+        int points = 0, spots = 0;
+        var lights = scene.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if (lights[i].type == LightType.Point) points++;
+            else if (lights[i].type == LightType.Spot) spots++;
+        }
+        points = Math.Min(points, LitShader.MaxPointLights);
+        spots = Math.Min(spots, LitShader.MaxSpotLights);
+        var picture = PictureOf(opaque) ?? PictureOf(seeThrough);
+        for (int p = 0; p <= points; p++)
+            for (int s = 0; s <= spots; s++)
+            {
+                material.Shader = lit.Prepare(LightIndices.AsSpan(0, p), LightIndices.AsSpan(0, s), any);
+                material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.whiteTexture;
+                RL.DrawMesh(warmMesh, material, Matrix4x4.Identity);
+                if (picture is null) continue;
+                material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.Texture(picture);
+                RL.DrawMesh(warmMesh, material, Matrix4x4.Identity);
+            }
+    }
+
+    private static Picture? PictureOf(List<Draw> draws)
+    {
+        foreach (var d in draws)
+            if (d.material.mainPicture is { } picture) return picture;
+        return null;
     }
 
     private void EnsureSceneTarget(int width, int height)
