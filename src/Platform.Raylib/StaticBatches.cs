@@ -91,83 +91,92 @@ internal sealed class StaticBatches : IDisposable
         foreach (var ((material, layer), list) in Group(batching)) Merge(material, layer, list, members);
     }
 
+    /// <summary>The piece being gathered: its vertices in raylib's world, its triangles, the members in it.</summary>
+    private sealed class Gathering
+    {
+        public readonly List<Vector3> positions = new();
+        public readonly List<Vector3> normals = new();
+        public readonly List<Vector2> uvs = new();
+        public readonly List<int> indices = new();
+        public readonly List<int> members = new();
+
+        public void Clear()
+        {
+            positions.Clear();
+            normals.Clear();
+            uvs.Clear();
+            indices.Clear();
+            members.Clear();
+        }
+    }
+
     /// <summary>Merges one material's members into pieces under the 16-bit vertex limit, whole members to a piece where they fit.</summary>
     private void Merge(Material material, int layer, List<int> group, IReadOnlyList<MeshRenderer> members)
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var indices = new List<int>();
-        var inPiece = new List<int>();
+        var piece = new Gathering();
         foreach (int member in group)
         {
             var r = members[member];
             var mesh = r.mesh!;
-            if (positions.Count + mesh.vertices.Length > MeshUpload.MaxVerticesPerPiece)
-                Flush(material, layer, positions, normals, uvs, indices, inPiece);
-            var model = Handedness.Model(r.transform.localToWorldMatrix);
-            int first = positions.Count;
-            Transform(mesh, model, positions, normals);
-            uvs.AddRange(mesh.uvs);
+            if (piece.positions.Count + mesh.vertices.Length > MeshUpload.MaxVerticesPerPiece) Flush(material, layer, piece);
+            var localToWorld = r.transform.localToWorldMatrix;
+            int first = piece.positions.Count;
+            Transform(mesh, Handedness.Model(localToWorld), piece.positions, piece.normals);
+            piece.uvs.AddRange(mesh.uvs);
             // A negative scale turns the triangles inside out; turn them back. (The z mirror of the
             // conversion does not: the camera is mirrored with them.)
-            bool flips = r.transform.localToWorldMatrix.GetDeterminant() < 0;
+            bool flips = localToWorld.GetDeterminant() < 0;
             for (int t = 0; t < mesh.indices.Length; t += 3)
             {
-                indices.Add(first + mesh.indices[t]);
-                indices.Add(first + mesh.indices[flips ? t + 2 : t + 1]);
-                indices.Add(first + mesh.indices[flips ? t + 1 : t + 2]);
+                piece.indices.Add(first + mesh.indices[t]);
+                piece.indices.Add(first + mesh.indices[flips ? t + 2 : t + 1]);
+                piece.indices.Add(first + mesh.indices[flips ? t + 1 : t + 2]);
             }
-            memberBounds[member] = BoundsOf(positions, first, mesh.vertices.Length);
-            if (mesh.vertices.Length > MeshUpload.MaxVerticesPerPiece) SplitAlone(material, layer, member, positions, normals, uvs, indices);
+            memberBounds[member] = BoundsOf(piece.positions, first, mesh.vertices.Length);
+            if (mesh.vertices.Length > MeshUpload.MaxVerticesPerPiece) SplitAlone(material, layer, member, piece);
             else
             {
                 memberRuns[member] = (runs.Count, 1);
                 runs.Add(new Run(batches.Count, first, mesh.vertices.Length, null));
-                inPiece.Add(member);
+                piece.members.Add(member);
             }
         }
-        Flush(material, layer, positions, normals, uvs, indices, inPiece);
+        Flush(material, layer, piece);
     }
 
     /// <summary>Uploads the piece gathered so far, in its vertices' order, and starts the next.</summary>
-    private void Flush(Material material, int layer, List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<int> indices, List<int> inPiece)
+    private void Flush(Material material, int layer, Gathering piece)
     {
-        if (positions.Count == 0) return;
-        var box = BoundsOf(positions, 0, positions.Count);
-        batches.Add(new Batch(material, layer, MeshUpload.UploadInOrder(positions, normals, uvs, indices), box));
-        pieceMembers.Add(new List<int>(inPiece));
-        positions.Clear();
-        normals.Clear();
-        uvs.Clear();
-        indices.Clear();
-        inPiece.Clear();
+        if (piece.positions.Count == 0) return;
+        var box = BoundsOf(piece.positions, 0, piece.positions.Count);
+        batches.Add(new Batch(material, layer, MeshUpload.UploadInOrder(piece.positions, piece.normals, piece.uvs, piece.indices), box));
+        pieceMembers.Add(new List<int>(piece.members));
+        piece.Clear();
     }
 
-    /// <summary>A member too big for one piece gets pieces of its own, each a run of its vertices as the split chose them.</summary>
-    private void SplitAlone(Material material, int layer, int member, List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<int> indices)
+    /// <summary>A member too big for one piece (alone in <paramref name="gathered"/>) gets pieces of its own, each a run of the vertices the split chose.</summary>
+    private void SplitAlone(Material material, int layer, int member, Gathering gathered)
     {
+        var whole = new Gathering();
+        whole.positions.AddRange(gathered.positions);
+        whole.normals.AddRange(gathered.normals);
+        whole.uvs.AddRange(gathered.uvs);
+        whole.indices.AddRange(gathered.indices);
+        gathered.Clear();
         memberRuns[member] = (runs.Count, 0);
-        var sources = new List<Vector3>(positions);
-        var pieceNormals = new List<Vector3>(normals);
-        var pieceUvs = new List<Vector2>(uvs);
-        var all = new List<int>(indices);
-        positions.Clear();
-        normals.Clear();
-        uvs.Clear();
-        indices.Clear();
-        foreach (var piece in MeshUpload.Split(sources.Count, all))
+        foreach (var split in MeshUpload.Split(whole.positions.Count, whole.indices))
         {
-            foreach (int v in piece.vertices)
+            foreach (int v in split.vertices)
             {
-                positions.Add(sources[v]);
-                normals.Add(pieceNormals[v]);
-                uvs.Add(pieceUvs[v]);
+                gathered.positions.Add(whole.positions[v]);
+                gathered.normals.Add(whole.normals[v]);
+                gathered.uvs.Add(whole.uvs[v]);
             }
-            foreach (ushort i in piece.indices) indices.Add(i);
-            runs.Add(new Run(batches.Count, 0, piece.vertices.Count, piece.vertices.ToArray()));
+            foreach (ushort i in split.indices) gathered.indices.Add(i);
+            gathered.members.Add(member);
+            runs.Add(new Run(batches.Count, 0, split.vertices.Count, split.vertices.ToArray()));
             memberRuns[member] = (memberRuns[member].first, memberRuns[member].count + 1);
-            Flush(material, layer, positions, normals, uvs, indices, [member]);
+            Flush(material, layer, gathered);
         }
     }
 
@@ -190,10 +199,8 @@ internal sealed class StaticBatches : IDisposable
     private unsafe void Place(int member, MeshRenderer renderer)
     {
         var mesh = renderer.mesh!;
-        var localToWorld = renderer.transform.localToWorldMatrix;
-        var model = Handedness.Model(localToWorld);
-        Matrix4x4.Invert(model, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var model = Handedness.Model(renderer.transform.localToWorldMatrix);
+        var normalMatrix = NormalMatrix(model);
         var box = Box3.Empty;
         var (first, count) = memberRuns[member];
         for (int k = first; k < first + count; k++)
@@ -228,10 +235,15 @@ internal sealed class StaticBatches : IDisposable
         }
     }
 
-    private static void Transform(GhostHouse.Engine.Rendering.Mesh mesh, Matrix4x4 model, List<Vector3> positions, List<Vector3> normals)
+    private static Matrix4x4 NormalMatrix(Matrix4x4 model)
     {
         Matrix4x4.Invert(model, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
+        return Matrix4x4.Transpose(inverse);
+    }
+
+    private static void Transform(GhostHouse.Engine.Rendering.Mesh mesh, Matrix4x4 model, List<Vector3> positions, List<Vector3> normals)
+    {
+        var normalMatrix = NormalMatrix(model);
         for (int v = 0; v < mesh.vertices.Length; v++)
         {
             positions.Add(Vector3.Transform(mesh.vertices[v], model));

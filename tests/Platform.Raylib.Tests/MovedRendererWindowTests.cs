@@ -32,20 +32,26 @@ public sealed class MovedRendererWindowTests : IDisposable
     [WindowFact]
     public void A_door_that_moves_is_drawn_where_it_now_stands_alone_and_then_merged_again()
     {
-        var (alone, batchedWhileAlone) = Show("alone", MoveAtFrame + 5);
-        var (merged, batchedAtEnd) = Show("merged", MoveAtFrame + StaticBatching.StillFramesToReturn + 10);
-        Assert.False(batchedWhileAlone, "just after its move the door is drawn on its own");
-        Assert.True(batchedAtEnd, "kept still, the door is back in its batch");
-        foreach (var (name, image) in new[] { ("alone", alone), ("merged", merged) })
+        // A plain box, and one too big for a single piece of a batch, which gets pieces of its own.
+        var size = new Vector3(1f, 1.6f, 0.1f);
+        foreach (var leaf in new[] { MeshPrimitives.Box(size), Tiled(size, 50, 60) })
         {
-            Assert.True(image.Luma(After.x, After.y) > 120, $"{name}: the door glows where it went ({image.Luma(After.x, After.y):F0})");
-            Assert.True(image.Luma(Before.x, Before.y) < 20, $"{name}: nothing is left where it stood ({image.Luma(Before.x, Before.y):F0})");
-            Assert.True(image.Luma(Lintel.x, Lintel.y) > 120, $"{name}: the lintel merged with it still shows ({image.Luma(Lintel.x, Lintel.y):F0})");
+            var (alone, batchedWhileAlone) = Show("alone", leaf, MoveAtFrame + 5);
+            var (merged, batchedAtEnd) = Show("merged", leaf, MoveAtFrame + StaticBatching.StillFramesToReturn + 10);
+            string door = $"the door of {leaf.vertices.Length} vertices";
+            Assert.False(batchedWhileAlone, $"{door}: just after its move it is drawn on its own");
+            Assert.True(batchedAtEnd, $"{door}: kept still, it is back in its batch");
+            foreach (var (name, image) in new[] { ("alone", alone), ("merged", merged) })
+            {
+                Assert.True(image.Luma(After.x, After.y) > 120, $"{door}, {name}: it glows where it went ({image.Luma(After.x, After.y):F0})");
+                Assert.True(image.Luma(Before.x, Before.y) < 20, $"{door}, {name}: nothing is left where it stood ({image.Luma(Before.x, Before.y):F0})");
+                Assert.True(image.Luma(Lintel.x, Lintel.y) > 120, $"{door}, {name}: the lintel merged with it still shows ({image.Luma(Lintel.x, Lintel.y):F0})");
+            }
         }
     }
 
     /// <summary>Runs the room for <paramref name="frames"/> frames, the door moved after <see cref="MoveAtFrame"/>; the last frame's picture and whether the door was merged then.</summary>
-    private (PngImage image, bool batched) Show(string name, int frames)
+    private (PngImage image, bool batched) Show(string name, Mesh leafMesh, int frames)
     {
         Directory.CreateDirectory(folder);
         var glow = new Material("Glow") { color = Color.Black, emission = Color.White };
@@ -58,10 +64,10 @@ public sealed class MovedRendererWindowTests : IDisposable
             lintel.AddComponent(new MeshRenderer { mesh = MeshPrimitives.Box(new Vector3(3f, 0.5f, 0.1f)), material = glow, isStatic = true });
             var leaf = world.CreateObject("Door");
             leaf.transform.position = new Vector3(-1.2f, 0f, 5f);
-            door = leaf.AddComponent(new MeshRenderer { mesh = MeshPrimitives.Box(new Vector3(1f, 1.6f, 0.1f)), material = glow });
+            door = leaf.AddComponent(new MeshRenderer { mesh = leafMesh, material = glow });
         });
         host.Step();
-        var path = Path.Combine(folder, name + ".png");
+        var path = Path.Combine(folder, $"{name}-{leafMesh.vertices.Length}.png");
         bool batched = false;
         var options = new DesktopOptions
         {
@@ -78,5 +84,26 @@ public sealed class MovedRendererWindowTests : IDisposable
         };
         Assert.Equal(0, new DesktopHost(host.world, options).Run());
         return (PngImage.Read(path), batched);
+    }
+
+    /// <summary>A box of <paramref name="size"/> made of columns × rows small boxes side by side.</summary>
+    private static Mesh Tiled(Vector3 size, int columns, int rows)
+    {
+        var tile = MeshPrimitives.Box(new Vector3(size.X / columns, size.Y / rows, size.Z));
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var indices = new List<int>();
+        for (int column = 0; column < columns; column++)
+            for (int row = 0; row < rows; row++)
+            {
+                var offset = new Vector3((column + 0.5f) * size.X / columns - size.X / 2f, (row + 0.5f) * size.Y / rows - size.Y / 2f, 0f);
+                int first = vertices.Count;
+                vertices.AddRange(tile.vertices.Select(v => v + offset));
+                normals.AddRange(tile.normals);
+                uvs.AddRange(tile.uvs);
+                indices.AddRange(tile.indices.Select(i => first + i));
+            }
+        return new Mesh("Tiled", vertices.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray());
     }
 }
