@@ -227,7 +227,10 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
         if (camera.targetTexture is null && warmedFilm != (film is not null)) WarmUp(scene, film is not null);
+        // Opaque draws cover what lies behind: blending them would only read the target back.
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < visible.Count; i++) DrawOne(opaque[visible[i]], eye);
+        Rlgl.EnableColorBlend();
         if (seeThrough.Count > 0)
         {
             seeThroughOrder.Clear();
@@ -259,9 +262,9 @@ internal sealed class WorldRenderer : IDisposable
     /// Builds every shader form a draw of this scene can ask for, in the lit pass's own state, with
     /// nothing drawn: software GL builds a form at its first draw, and a build inside play stalls
     /// frames (and swallows clicks). A draw meets up to as many lights as the scene holds of each
-    /// kind, and samples either a picture (mipmapped) or none (plain white).
+    /// kind, samples either a picture (mipmapped) or none (plain white), and blends or not.
     /// </summary>
-    private unsafe void WarmUp(RenderScene scene, bool withFilm)
+    private void WarmUp(RenderScene scene, bool withFilm)
     {
         warmedFilm = withFilm;
         var any = opaque.Count > 0 ? opaque[0].material : seeThrough.Count > 0 ? seeThrough[0].material : null;
@@ -280,12 +283,21 @@ internal sealed class WorldRenderer : IDisposable
             for (int s = 0; s <= spots; s++)
             {
                 material.Shader = lit.Prepare(LightIndices.AsSpan(0, p), LightIndices.AsSpan(0, s), any);
-                material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.whiteTexture;
-                RL.DrawMesh(warmMesh, material, Matrix4x4.Identity);
-                if (picture is null) continue;
-                material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.Texture(picture);
-                RL.DrawMesh(warmMesh, material, Matrix4x4.Identity);
+                // Opaque draws blend nothing, see-through ones blend: each is a form of its own.
+                Rlgl.DisableColorBlend();
+                WarmDraws(picture);
+                Rlgl.EnableColorBlend();
+                WarmDraws(picture);
             }
+    }
+
+    private unsafe void WarmDraws(Picture? picture)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.whiteTexture;
+        RL.DrawMesh(warmMesh, material, Matrix4x4.Identity);
+        if (picture is null) return;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.Texture(picture);
+        RL.DrawMesh(warmMesh, material, Matrix4x4.Identity);
     }
 
     private static Picture? PictureOf(List<Draw> draws)
