@@ -48,8 +48,10 @@ internal sealed class WorldRenderer : IDisposable
     private bool hasSceneTarget;
     // One triangle folded to a point: drawn with each shader form, it builds the form and shows nothing.
     private readonly RaylibMesh warmMesh = MeshUpload.UploadInOrder([Vector3.Zero, Vector3.Zero, Vector3.Zero], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [0, 1, 2]);
-    // Whether the forms were built with the film look or without, since the batches were last built; null: not yet.
+    // Whether the forms were built with the film look or without, since the batches were last built
+    // or the scene changed; null: not yet.
     private bool? warmedFilm;
+    private GhostHouse.Engine.Scenes.SceneDefinition? warmedScene;
 
     public WorldRenderer(GpuResources gpu, EngineLog log, int shadowSize, PassProfile profile)
     {
@@ -76,7 +78,12 @@ internal sealed class WorldRenderer : IDisposable
         var scene = world.rendering;
         sceneScale = scene.renderScale > 0f ? scene.renderScale : renderScale;
         post.gamma = scene.gamma;
-        if (statics.Sync(scene)) warmedFilm = null;
+        bool rebuilt = statics.Sync(scene);
+        if (rebuilt || world.scenes.activeScene != warmedScene)
+        {
+            warmedFilm = null;
+            warmedScene = world.scenes.activeScene;
+        }
         Gather(scene);
         // The flashlight takes the first spot slot for every camera, the one its shadow map belongs to.
         var flashlight = LightChoice.Flashlight(scene);
