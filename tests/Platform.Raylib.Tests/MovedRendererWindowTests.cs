@@ -12,12 +12,11 @@ namespace GhostHouse.Platform.Raylib.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class MovedRendererWindowTests : IDisposable
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const int MoveAtFrame = 20;
 
-    // Where the door stood, where it goes and the lintel, in pixels for a camera at the origin looking
-    // down z with a 60° field of view: the door's middle at x ±1.2 m, 5 m away; the lintel 1.6 m up.
+    // Where the door stood, where it goes and the lintel, in pixels of the 1280 × 720 window for a camera
+    // at the origin looking down z with a 60° field of view: the door's middle at x ±1.2 m, 5 m away;
+    // the lintel 1.6 m up.
     private static readonly (int x, int y) Before = (490, 360);
     private static readonly (int x, int y) After = (790, 360);
     private static readonly (int x, int y) Lintel = (640, 161);
@@ -71,8 +70,6 @@ public sealed class MovedRendererWindowTests : IDisposable
         bool batched = false;
         var options = new DesktopOptions
         {
-            width = Width,
-            height = Height,
             renderScale = 1f,
             frames = frames,
             screenshotPath = path,
