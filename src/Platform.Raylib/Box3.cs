@@ -10,6 +10,12 @@ internal readonly record struct Box3(Vector3 min, Vector3 max)
 
     public Box3 Enclose(Vector3 point) => new(Vector3.Min(min, point), Vector3.Max(max, point));
 
+    /// <summary>The box round both.</summary>
+    public Box3 Union(Box3 other) => new(Vector3.Min(min, other.min), Vector3.Max(max, other.max));
+
+    /// <summary>Holds no point: nothing was enclosed.</summary>
+    public bool isEmpty => min.X > max.X;
+
     /// <summary>Metres from <paramref name="point"/> to the nearest point of the box; 0 inside it.</summary>
     public float DistanceTo(Vector3 point) => Vector3.Distance(point, Vector3.Clamp(point, min, max));
 

@@ -9,8 +9,9 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// The one lighting shader: ambient, point lights, spot cones with soft edges and distance
 /// falloff, specular glints, distance fog and gamma. Lighting runs in raylib's world space. It is
-/// compiled once per number of point and spot lights a draw needs (on first use): under software GL
-/// a loop over a fixed count is unrolled, and a draw no lamp reaches pays for no lamp.
+/// compiled once per number of point and spot lights a draw needs: under software GL a loop over a
+/// fixed count is unrolled, and a draw no lamp reaches pays for no lamp. The renderer asks for every
+/// form a scene can meet as it loads (<see cref="WorldRenderer"/>), so none is built inside play.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -64,7 +65,6 @@ internal sealed class LitShader : IDisposable
         uniform vec4 spotColorInner[SPOT_SLOTS];
         uniform vec4 fogColorOn;
         uniform vec2 fogRange;
-        uniform float gamma;
         out vec4 finalColor;
         #ifdef SHADOWS
         in vec4 lightClip;
@@ -85,17 +85,18 @@ internal sealed class LitShader : IDisposable
         """ + PostEffect.FilmFunctions + """
         #endif
 
-        // Smooth to zero at the range, roughly inverse-square before it.
-        float falloff(float d, float range)
+        // Smooth to zero at the range, roughly inverse-square before it; from the squared distance
+        // over the squared range, so no square root is taken.
+        float falloff(float distance2, float range)
         {
-            float x = d / range;
-            float window = clamp(1.0 - x * x * x * x, 0.0, 1.0);
-            return window * window / (1.0 + 16.0 * x * x);
+            float x2 = distance2 / (range * range);
+            float window = clamp(1.0 - x2 * x2, 0.0, 1.0);
+            return window * window / (1.0 + 16.0 * x2);
         }
 
-        vec3 shade(vec3 n, vec3 v, vec3 toLight, vec3 radiance, float gloss)
+        // l: the unit direction to the light.
+        vec3 shade(vec3 n, vec3 v, vec3 l, vec3 radiance, float gloss)
         {
-            vec3 l = normalize(toLight);
             float diffuse = max(dot(n, l), 0.0);
             // A tight highlight, the power by squaring: pow() is dear under software GL.
             float h = max(dot(n, normalize(l + v)), 0.0);
@@ -117,25 +118,27 @@ internal sealed class LitShader : IDisposable
             for (int i = 0; i < POINTS; i++)
             {
                 vec3 toLight = pointPosRange[i].xyz - worldPos;
-                float a = falloff(length(toLight), pointPosRange[i].w);
-                light += shade(n, v, toLight, pointColor[i] * a, gloss);
+                float d2 = dot(toLight, toLight);
+                float a = falloff(d2, pointPosRange[i].w);
+                light += shade(n, v, toLight * inversesqrt(d2), pointColor[i] * a, gloss);
             }
             for (int i = 0; i < SPOTS; i++)
             {
                 vec3 toLight = spotPosRange[i].xyz - worldPos;
-                float d = length(toLight);
-                float cosAngle = dot(-toLight / d, spotDirOuter[i].xyz);
-                float cone = smoothstep(spotDirOuter[i].w, spotColorInner[i].w, cosAngle);
-                float a = falloff(d, spotPosRange[i].w) * cone;
+                float d2 = dot(toLight, toLight);
+                vec3 l = toLight * inversesqrt(d2);
+                float cone = smoothstep(spotDirOuter[i].w, spotColorInner[i].w, -dot(l, spotDirOuter[i].xyz));
+                float a = falloff(d2, spotPosRange[i].w) * cone;
         #ifdef SHADOWS
                 if (i == 0 && shadowOn == 1 && a > 0.0) a *= spotShadow();
         #endif
-                light += shade(n, v, toLight, spotColorInner[i].rgb * a, gloss);
+                light += shade(n, v, l, spotColorInner[i].rgb * a, gloss);
             }
             vec3 color = albedo * light + emission;
             float fog = clamp((length(viewPos - worldPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogColorOn.a;
             color = mix(color, fogColorOn.rgb, fog);
-            vec3 shown = gamma == 2.0 ? sqrt(max(color, vec3(0.0))) : pow(max(color, vec3(0.0)), vec3(1.0 / gamma));
+            // Back to gamma 2 for the screen, as the pictures were squared.
+            vec3 shown = sqrt(max(color, vec3(0.0)));
         #ifdef FILM
             shown = film(shown);
         #endif
@@ -244,10 +247,11 @@ internal sealed class LitShader : IDisposable
     /// The shader for one draw lit by <paramref name="lights"/> (indices into the view's lights),
     /// with the view's and the material's uniforms set.
     /// </summary>
-    public Shader Prepare(DrawLights lights, GhostHouse.Engine.Rendering.Material material)
+    public Shader Prepare(DrawLights lights, GhostHouse.Engine.Rendering.Material material) => Prepare(lights.Points, lights.Spots, material);
+
+    /// <summary>The shader for one draw lit by the view's point and spot lights at these indices, its uniforms set.</summary>
+    public Shader Prepare(ReadOnlySpan<int> drawPoints, ReadOnlySpan<int> drawSpots, GhostHouse.Engine.Rendering.Material material)
     {
-        var drawPoints = lights.Points;
-        var drawSpots = lights.Spots;
         var variant = Variant(drawPoints.Length, drawSpots.Length, film is not null);
         var shader = variant.shader;
         if (variant.sceneStamp != sceneStamp) SetSceneUniforms(variant);
@@ -301,9 +305,7 @@ internal sealed class LitShader : IDisposable
             + $"#define POINTS {pointCount}\n#define POINT_SLOTS {Math.Max(pointCount, 1)}\n#define SPOTS {spotCount}\n#define SPOT_SLOTS {Math.Max(spotCount, 1)}\n";
         string name = $"lit{(shadows ? "+shadows" : "")}{(onScreen ? "+film" : "")} {pointCount}p{spotCount}s";
         var shader = ShaderLoader.Load(name, Defined(Vertex, defines), Defined(Fragment, defines), log);
-        var variant = new LitVariant(shader);
-        Raylib_cs.Raylib.SetShaderValue(shader, variant.gammaLoc, 2f, ShaderUniformDataType.Float);
-        return variant;
+        return new LitVariant(shader);
     }
 
     private static string Defined(string source, string defines) => source.Replace("#version 330\n", defines, StringComparison.Ordinal);

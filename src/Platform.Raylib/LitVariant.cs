@@ -19,7 +19,6 @@ internal sealed class LitVariant
         spotColorLoc = ShaderLoader.Location(shader, "spotColorInner");
         fogColorLoc = ShaderLoader.Location(shader, "fogColorOn");
         fogRangeLoc = ShaderLoader.Location(shader, "fogRange");
-        gammaLoc = ShaderLoader.Location(shader, "gamma");
         shadowMapLoc = ShaderLoader.Location(shader, "shadowMap");
         lightVpLoc = ShaderLoader.Location(shader, "lightVP");
         shadowOnLoc = ShaderLoader.Location(shader, "shadowOn");
@@ -43,7 +42,6 @@ internal sealed class LitVariant
     public int spotColorLoc { get; }
     public int fogColorLoc { get; }
     public int fogRangeLoc { get; }
-    public int gammaLoc { get; }
     public int shadowMapLoc { get; }
     public int lightVpLoc { get; }
     public int shadowOnLoc { get; }

@@ -23,6 +23,13 @@ internal static class MeshUpload
         return meshes;
     }
 
+    /// <summary>One mesh of at most <see cref="MaxVerticesPerPiece"/> vertices, kept in their order, so a run of them can be written again later.</summary>
+    public static RaylibMesh UploadInOrder(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2> uvs, IReadOnlyList<int> indices)
+    {
+        var piece = new Piece(Enumerable.Range(0, positions.Count).ToList(), indices.Select(i => (ushort)i).ToList());
+        return UploadPiece(positions, normals, uvs, piece);
+    }
+
     public static List<Piece> Split(int vertexCount, IReadOnlyList<int> indices, int maxVertices = MaxVerticesPerPiece)
     {
         var pieces = new List<Piece>();

@@ -53,7 +53,10 @@ internal sealed class PostEffect : IDisposable
             // Grain shows most in the mid tones, as on film; pure black stays black.
             float luma = dot(c, vec3(0.299, 0.587, 0.114));
             c += n * grain * (0.35 + luma);
-            return pow(max(c, vec3(0.0)), vec3(1.0 / brightness));
+            c = max(c, vec3(0.0));
+            // The same for every pixel: at the usual 1 the dear pow is skipped.
+            if (brightness != 1.0) c = pow(c, vec3(1.0 / brightness));
+            return c;
         }
 
         """;

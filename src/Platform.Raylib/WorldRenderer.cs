@@ -13,7 +13,7 @@ namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
 /// Draws the world's cameras in depth order. First the frame's draws are gathered (static batches
-/// and moving objects, opaque and see-through apart, each with its box) and the flashlight's shadow
+/// and the renderers that moved out of them, opaque and see-through apart, each with its box) and the flashlight's shadow
 /// map is drawn from the opaque ones it sees, when anything it sees moved. Cameras with a render
 /// target then draw into it (the map); the others draw into the scene texture at
 /// <see cref="renderScale"/> of the window, which the post effect scales up. Per camera, leaving out
@@ -25,6 +25,7 @@ internal sealed class WorldRenderer : IDisposable
     public readonly record struct Draw(EngineMaterial material, int layer, RaylibMesh mesh, Matrix4x4 model, Box3 bounds);
 
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.depth.CompareTo(b.depth);
+    private static readonly int[] LightIndices = Enumerable.Range(0, LitShader.MaxPointLights).ToArray();
 
     private readonly GpuResources gpu;
     private readonly LitShader lit;
@@ -45,6 +46,12 @@ internal sealed class WorldRenderer : IDisposable
     private float fogEnd;
     private RenderTexture2D sceneTarget;
     private bool hasSceneTarget;
+    // One triangle folded to a point: drawn with each shader form, it builds the form and shows nothing.
+    private readonly RaylibMesh warmMesh = MeshUpload.UploadInOrder([Vector3.Zero, Vector3.Zero, Vector3.Zero], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [0, 1, 2]);
+    // Whether the forms were built with the film look or without, since the batches were last built
+    // or the scene changed; null: not yet.
+    private bool? warmedFilm;
+    private GhostHouse.Engine.Scenes.SceneDefinition? warmedScene;
 
     public WorldRenderer(GpuResources gpu, EngineLog log, int shadowSize, PassProfile profile)
     {
@@ -71,11 +78,16 @@ internal sealed class WorldRenderer : IDisposable
         var scene = world.rendering;
         sceneScale = scene.renderScale > 0f ? scene.renderScale : renderScale;
         post.gamma = scene.gamma;
-        statics.Sync(scene);
+        bool rebuilt = statics.Sync(scene);
+        if (rebuilt || world.scenes.activeScene != warmedScene)
+        {
+            warmedFilm = null;
+            warmedScene = world.scenes.activeScene;
+        }
         Gather(scene);
         // The flashlight takes the first spot slot for every camera, the one its shadow map belongs to.
         var flashlight = LightChoice.Flashlight(scene);
-        bool shadowed = shadow is not null && shadow.Render(flashlight, opaque, scene.staticVersion);
+        bool shadowed = shadow is not null && shadow.Render(flashlight, opaque, scene.batching.contentVersion);
         lit.SetShadow(shadowed ? shadow : null);
         profile.Mark(PassProfile.Pass.Shadow);
 
@@ -147,6 +159,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         statics.Dispose();
+        RL.UnloadMesh(warmMesh);
         shadow?.Dispose();
         depthOnly.Dispose();
         if (hasSceneTarget) RL.UnloadRenderTexture(sceneTarget);
@@ -162,13 +175,14 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
+            if (b.bounds.isEmpty) continue;
             Add(new Draw(b.material, b.layer, b.mesh, Matrix4x4.Identity, b.bounds));
         }
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.isStatic || !r.enabled || r.mesh is null || r.material is not { } m) continue;
+            if (r.isBatched || !r.enabled || r.mesh is null || r.material is not { } m) continue;
             var model = Handedness.Model(r.transform.localToWorldMatrix);
             var pieces = gpu.Mesh(r.mesh);
             var bounds = LocalBounds(r.mesh).Transformed(model);
@@ -219,7 +233,11 @@ internal sealed class WorldRenderer : IDisposable
         if (camera.targetTexture is null) profile.Mark(PassProfile.Pass.Depth);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
+        if (camera.targetTexture is null && warmedFilm != (film is not null)) WarmUp(scene, film is not null);
+        // Opaque draws cover what lies behind: blending them would only read the target back.
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < visible.Count; i++) DrawOne(opaque[visible[i]], eye);
+        Rlgl.EnableColorBlend();
         if (seeThrough.Count > 0)
         {
             seeThroughOrder.Clear();
@@ -245,6 +263,55 @@ internal sealed class WorldRenderer : IDisposable
         drawLights.Pick(lit.PointPositions, lit.SpotPositions, d.bounds, eye, fogEnd);
         material.Shader = lit.Prepare(drawLights, d.material);
         RL.DrawMesh(d.mesh, material, Handedness.ForRaylib(d.model));
+    }
+
+    /// <summary>
+    /// Builds every shader form a draw of this scene can ask for, in the lit pass's own state, with
+    /// nothing drawn: software GL builds a form at its first draw, and a build inside play stalls
+    /// frames (and swallows clicks). A draw meets up to as many lights as the scene holds of each
+    /// kind, samples either a picture (mipmapped) or none (plain white), and blends or not.
+    /// </summary>
+    private void WarmUp(RenderScene scene, bool withFilm)
+    {
+        warmedFilm = withFilm;
+        var any = opaque.Count > 0 ? opaque[0].material : seeThrough.Count > 0 ? seeThrough[0].material : null;
+        if (any is null) return;
+        int points = 0, spots = 0;
+        var lights = scene.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if (lights[i].type == LightType.Point) points++;
+            else if (lights[i].type == LightType.Spot) spots++;
+        }
+        points = Math.Min(points, LitShader.MaxPointLights);
+        spots = Math.Min(spots, LitShader.MaxSpotLights);
+        var picture = PictureOf(opaque) ?? PictureOf(seeThrough);
+        for (int p = 0; p <= points; p++)
+            for (int s = 0; s <= spots; s++)
+            {
+                material.Shader = lit.Prepare(LightIndices.AsSpan(0, p), LightIndices.AsSpan(0, s), any);
+                // Opaque draws blend nothing, see-through ones blend: each is a form of its own.
+                Rlgl.DisableColorBlend();
+                WarmDraws(picture);
+                Rlgl.EnableColorBlend();
+                WarmDraws(picture);
+            }
+    }
+
+    private unsafe void WarmDraws(Picture? picture)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.whiteTexture;
+        RL.DrawMesh(warmMesh, material, Matrix4x4.Identity);
+        if (picture is null) return;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.Texture(picture);
+        RL.DrawMesh(warmMesh, material, Matrix4x4.Identity);
+    }
+
+    private static Picture? PictureOf(List<Draw> draws)
+    {
+        foreach (var d in draws)
+            if (d.material.mainPicture is { } picture) return picture;
+        return null;
     }
 
     private void EnsureSceneTarget(int width, int height)

@@ -4,7 +4,10 @@ using GhostHouse.Engine.Rendering;
 
 namespace GhostHouse.Platform.Raylib.Tests;
 
-/// <summary>A renderer's mesh, material or static flag written after the scene is built reaches the merged batches.</summary>
+/// <summary>
+/// A renderer's mesh, material or static flag written after the scene is built reaches the merged
+/// batches: a static renderer's write builds them again, a moving one leaves them.
+/// </summary>
 public class StaticBatchesTests
 {
     private static readonly Mesh Cube = MeshPrimitives.Box(Vector3.One);
@@ -14,14 +17,15 @@ public class StaticBatchesTests
 
     public static TheoryData<string, Action<MeshRenderer, MeshRenderer>, bool, string> Writes => new()
     {
-        // The shelf starts static (wood cube), the lamp moving (stone cube).
-        { "static mesh", (shelf, _) => shelf.mesh = Pillar, true, $"Wood:{Pillar.triangleCount}" },
-        { "static material", (shelf, _) => shelf.material = Stone, true, $"Stone:{Cube.triangleCount}" },
-        { "static mesh removed", (shelf, _) => shelf.mesh = null, true, "" },
-        { "shelf made moving", (shelf, _) => shelf.isStatic = false, true, "" },
+        // The shelf starts static (wood cube), the lamp moving (stone cube); both are merged while still.
+        { "static mesh", (shelf, _) => shelf.mesh = Pillar, true, $"Stone:{Cube.triangleCount} Wood:{Pillar.triangleCount}" },
+        { "static material", (shelf, _) => shelf.material = Stone, true, $"Stone:{2 * Cube.triangleCount}" },
+        { "static mesh removed", (shelf, _) => shelf.mesh = null, true, $"Stone:{Cube.triangleCount}" },
+        { "shelf made moving", (shelf, _) => shelf.isStatic = false, true, $"Stone:{Cube.triangleCount} Wood:{Cube.triangleCount}" },
         { "lamp made static", (_, lamp) => lamp.isStatic = true, true, $"Stone:{Cube.triangleCount} Wood:{Cube.triangleCount}" },
         { "moving mesh", (_, lamp) => lamp.mesh = Pillar, false, $"Wood:{Cube.triangleCount}" },
         { "moving material", (_, lamp) => lamp.material = Wood, false, $"Wood:{Cube.triangleCount}" },
+        { "moving part moved", (_, lamp) => lamp.transform.position += Vector3.UnitY, false, $"Wood:{Cube.triangleCount}" },
     };
 
     [Theory]
@@ -38,7 +42,7 @@ public class StaticBatchesTests
         host.Step();
         var scene = host.world.rendering;
         int version = scene.staticVersion;
-        Assert.Equal($"Wood:{Cube.triangleCount}", Describe(scene));
+        Assert.Equal($"Stone:{Cube.triangleCount} Wood:{Cube.triangleCount}", Describe(scene));
 
         write(shelf, lamp);
 
@@ -62,11 +66,15 @@ public class StaticBatchesTests
         lamp.sceneObject.SetActive(true);
         Assert.True(scene.staticVersion > version);
         Assert.Equal($"Stone:{Cube.triangleCount}", Describe(scene));
+        Assert.True(lamp.isBatched);
     }
 
-    /// <summary>Each batch a build would merge: its material and the triangles it holds, in name order.</summary>
-    private static string Describe(RenderScene scene) =>
-        string.Join(" ", StaticBatches.Group(scene.Renderers)
-            .Select(g => $"{g.Key.material.name}:{g.Value.Sum(r => r.mesh!.triangleCount)}")
+    /// <summary>What the next draw's batches hold: each material and its triangles, in name order.</summary>
+    private static string Describe(RenderScene scene)
+    {
+        scene.batching.Refresh(scene);
+        return string.Join(" ", StaticBatches.Group(scene.batching)
+            .Select(g => $"{g.Key.material.name}:{g.Value.Sum(m => scene.batching.Members[m].mesh!.triangleCount)}")
             .Order());
+    }
 }

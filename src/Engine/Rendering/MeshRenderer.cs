@@ -49,8 +49,10 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>
-    /// Never moves after the scene is built: the renderer may merge it with its neighbours. Switched
-    /// later, it moves between the merged batches and the one-by-one draws.
+    /// Belongs to the scenery: when it comes, goes or changes its mesh, material or enabled flag, the
+    /// static batches are built again to hold it as it now is (a scene event, never every frame).
+    /// Any renderer, static or not, is merged by a build and leaves its batch at its first move
+    /// (see <see cref="StaticBatching"/>).
     /// </summary>
     public bool isStatic
     {
@@ -64,7 +66,18 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <summary>Whether it is drawn merged into the static batches right now, rather than one by one.</summary>
+    public bool isBatched { get; internal set; }
+
     internal override void OnActiveInHierarchyChanged(bool active) => world.rendering.Track(this, active);
+
+    // A copy is merged only by the next build.
+    internal override Component CloneForCopy()
+    {
+        var copy = (MeshRenderer)base.CloneForCopy();
+        copy.isBatched = false;
+        return copy;
+    }
 
     // A renderer not yet in the scene's list is counted when it joins.
     private void StaticBatchesChanged()

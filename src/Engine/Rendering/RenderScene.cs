@@ -29,6 +29,9 @@ public sealed class RenderScene
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Light> Lights => lights;
 
+    /// <summary>Which renderers are drawn merged, refreshed by the platform before each draw.</summary>
+    public StaticBatching batching { get; } = new();
+
     /// <summary>Bumped whenever the set of static renderers changes: the platform merges them again.</summary>
     public int staticVersion { get; private set; }
 
