@@ -19,15 +19,18 @@ internal static class MeshUpload
     public static List<RaylibMesh> Upload(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2> uvs, IReadOnlyList<int> indices)
     {
         var meshes = new List<RaylibMesh>();
-        foreach (var piece in Split(positions.Count, indices)) meshes.Add(UploadPiece(positions, normals, uvs, piece));
+        foreach (var piece in Split(positions.Count, indices)) meshes.Add(UploadPiece(positions, normals, uvs, piece, rewritable: false));
         return meshes;
     }
 
-    /// <summary>One mesh of at most <see cref="MaxVerticesPerPiece"/> vertices, kept in their order, so a run of them can be written again later.</summary>
+    /// <summary>
+    /// One mesh of at most <see cref="MaxVerticesPerPiece"/> vertices, kept in their order, so a run of them can be
+    /// written again later: its positions and normals stay on this side too, where the rewrite is made.
+    /// </summary>
     public static RaylibMesh UploadInOrder(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2> uvs, IReadOnlyList<int> indices)
     {
         var piece = new Piece(Enumerable.Range(0, positions.Count).ToList(), indices.Select(i => (ushort)i).ToList());
-        return UploadPiece(positions, normals, uvs, piece);
+        return UploadPiece(positions, normals, uvs, piece, rewritable: true);
     }
 
     public static List<Piece> Split(int vertexCount, IReadOnlyList<int> indices, int maxVertices = MaxVerticesPerPiece)
@@ -62,7 +65,7 @@ internal static class MeshUpload
         return pieces;
     }
 
-    private static RaylibMesh UploadPiece(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2> uvs, Piece piece)
+    private static RaylibMesh UploadPiece(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2> uvs, Piece piece, bool rewritable)
     {
         var mesh = new RaylibMesh(piece.vertices.Count, piece.indices.Count / 3);
         mesh.AllocVertices();
@@ -82,19 +85,21 @@ internal static class MeshUpload
         var idx = mesh.IndicesAs<ushort>();
         for (int i = 0; i < piece.indices.Count; i++) idx[i] = piece.indices[i];
         RL.UploadMesh(ref mesh, false);
-        DropVertexCopies(ref mesh);
+        DropVertexCopies(ref mesh, rewritable);
         return mesh;
     }
 
-    // Once on the GPU the attributes are never read on this side again: drawing binds the buffers.
+    // Once on the GPU the attributes are never read on this side again: drawing binds the buffers. A
+    // rewritable mesh keeps its positions and normals, which a moved member's rewrite is made in.
     // The indices stay, since raylib draws indexed only while the mesh still points at them.
-    private static unsafe void DropVertexCopies(ref RaylibMesh mesh)
+    private static unsafe void DropVertexCopies(ref RaylibMesh mesh, bool rewritable)
     {
+        RL.MemFree(mesh.TexCoords);
+        mesh.TexCoords = null;
+        if (rewritable) return;
         RL.MemFree(mesh.Vertices);
         RL.MemFree(mesh.Normals);
-        RL.MemFree(mesh.TexCoords);
         mesh.Vertices = null;
         mesh.Normals = null;
-        mesh.TexCoords = null;
     }
 }
