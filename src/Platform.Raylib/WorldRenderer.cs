@@ -52,6 +52,9 @@ internal sealed class WorldRenderer : IDisposable
     // or the scene changed; null: not yet.
     private bool? warmedFilm;
     private GhostHouse.Engine.Scenes.SceneDefinition? warmedScene;
+    // The scene's first frame builds only the forms it draws, so the menu is on screen sooner; the
+    // rest are built on the frame after.
+    private bool sceneShown;
 
     public WorldRenderer(GpuResources gpu, EngineLog log, int shadowSize, PassProfile profile)
     {
@@ -82,6 +85,7 @@ internal sealed class WorldRenderer : IDisposable
         if (rebuilt || world.scenes.activeScene != warmedScene)
         {
             warmedFilm = null;
+            if (world.scenes.activeScene != warmedScene) sceneShown = false;
             warmedScene = world.scenes.activeScene;
         }
         Gather(scene);
@@ -135,6 +139,7 @@ internal sealed class WorldRenderer : IDisposable
         if (!screenDrawn) RL.ClearBackground(Raylib_cs.Color.Black);
         else if (!direct) post.Present(sceneTarget.Texture, width, height);
         profile.Mark(PassProfile.Pass.Post);
+        sceneShown |= screenDrawn;
     }
 
     /// <summary>Whether a visible UI image shows <paramref name="target"/>: a camera nobody sees is not drawn.</summary>
@@ -233,7 +238,7 @@ internal sealed class WorldRenderer : IDisposable
         if (camera.targetTexture is null) profile.Mark(PassProfile.Pass.Depth);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
-        if (camera.targetTexture is null && warmedFilm != (film is not null)) WarmUp(scene, film is not null);
+        if (camera.targetTexture is null && sceneShown && warmedFilm != (film is not null)) WarmUp(scene, film is not null);
         // Opaque draws cover what lies behind: blending them would only read the target back.
         Rlgl.DisableColorBlend();
         for (int i = 0; i < visible.Count; i++) DrawOne(opaque[visible[i]], eye);
