@@ -19,6 +19,9 @@ public sealed class SoakBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
+        // The game ships without profile-guided rejitting (GhostHouse.csproj), whose extra code would read as
+        // growth here; the runner keeps it on for the frame benchmarks, so the soak runs in a process of its own.
+        if (Environment.GetEnvironmentVariable(ShippedJit) != "0") return RunAsShipped(args);
         int frames = Option(args, "--frames", 1_000_000);
         int seed = Option(args, "--seed", 1);
         var clock = Stopwatch.StartNew();
@@ -35,6 +38,19 @@ public sealed class SoakBenchmark : IBenchmark
         bool sound = result.crashes.Count == 0 && result.errors.Count == 0 && result.leftovers.Count == 0
             && result.heapGrowthPercent <= GrowthLimitPercent && result.residentGrowthPercent <= GrowthLimitPercent;
         return sound ? 0 : 1;
+    }
+
+    private const string ShippedJit = "DOTNET_TieredPGO";
+
+    private static int RunAsShipped(string[] args)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        info.ArgumentList.Add("soak");
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment[ShippedJit] = "0";
+        using var process = Process.Start(info)!;
+        process.WaitForExit();
+        return process.ExitCode;
     }
 
     private static int Option(string[] args, string name, int fallback)
