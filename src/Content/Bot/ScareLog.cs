@@ -54,6 +54,7 @@ public sealed class ScareLog
         // What the player meets on the corridor is the slamming door; the mother on her bed waits to be found.
         Add("nurserySlam", s.nurserySlam with { figure = parts.interaction.doors.slamming }, SoundKeys.NurserySlam);
         Add("motherAttack", s.motherAttack, SoundKeys.ScareFace);
+        Add("bedScene", s.bedScene, SoundKeys.VethrissaFace);
         Add("wardrobeHead", s.wardrobeHead, SoundKeys.VethrissaHeadGarderob);
         Add("playroom", s.playroom, SoundKeys.GhostGiggle);
         Add("lookUp", s.lookUp, SoundKeys.GhostLookUp);
@@ -78,8 +79,9 @@ public sealed class ScareLog
         if (player.IsDestroyed) return;
         if (!started)
         {
-            // The key place is chosen at the house's start: only its creak volume stays.
-            watched.RemoveAll(w => w.trigger.IsDestroyed || !w.trigger.activeInHierarchy);
+            // The key place is chosen at the house's start: only its creak volume stays. A scare's volume may wait
+            // hidden until another scare shows it (the bed's, under the mother the slam lays there).
+            watched.RemoveAll(w => w.figure is null && (w.trigger.IsDestroyed || !w.trigger.activeInHierarchy));
             started = true;
         }
         foreach (var voice in world.audio.voices)

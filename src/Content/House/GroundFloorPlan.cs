@@ -240,7 +240,7 @@ internal static class GroundFloorPlan
         w.Volume("TriggerVethrissaActive", PlaceKind.TriggerVolume, G, new Rect(114.8f, 78.8f, 117.9f, 81), 4.4f, 3.0f, "foot of the main stairs: the stalker comes back");
         w.Volume("TeleportVethrissa", PlaceKind.TriggerVolume, G, new Rect(116, 82, 117.9f, 84), 4.4f, 4.2f, "middle of the main stairs: a stalker climbing them is sent home");
 
-        w.Volume("GhostEndPointTrigger", PlaceKind.Scare, G, new Rect(108, 82, 114, 86), "ToCloseGhost: live for the first seconds, in front of the spawn");
+        w.Volume("GhostEndPointTrigger", PlaceKind.Scare, G, new Rect(116, 81, 117.9f, 82), "ToCloseGhost: live for the first seconds, on the main stair's second and third treads, looking up the flight");
         w.Point("GhostEndPoint", PlaceKind.Scare, HouseFloor.Upper, 117, 87, 180, "the ghost looking down the main stairs from the landing");
         w.Volume("GhostRun", PlaceKind.Scare, G, new Rect(88, 88.2f, 90, 90.8f), "GhostRunScript: a ghost runs across the west corridor");
         w.Point("GhostRunPath", PlaceKind.Scare, G, 80.5f, 89.5f, 90, "where the running ghost starts, at the corridor's west window");

@@ -9,24 +9,34 @@ namespace GhostHouse.Content.Scares;
 
 /// <summary>
 /// Two spiders the size of a hand at the foot of the cellar stair bolt from the player coming down, one
-/// up the wall and gone, the other off into the dark of the corridor at twice its pace. Their scuttle is
+/// up the wall and gone, the other out of the doorway into the junk hall at twice its pace. Their scuttle is
 /// heard from where they sit, through a board of their own.
 /// </summary>
 public static class CellarSpiders
 {
+    /// <summary>The end wall's face, from the spot they start at.</summary>
+    private const float OnEndWall = 1.39f;
+
+    /// <summary>From foot to foot: big enough to be made out on the wall from the top of the flight.</summary>
+    public const float Span = 0.32f;
+
     public static Scare Build(ScareKit kit)
     {
         var spot = kit.Place("Spiders");
         var holder = ScareParts.Stand(kit.world.CreateObject("Spiders", kit.root), spot, spot.position.Y);
-        var first = Spider(kit, holder, "Spider", new Vector3(0.15f, 0f, 0f), ScareClips.Scurry(ScareClips.SpiderWalk2, 1.2f,
-            [new Vector3(0.15f, 0f, 0f), new Vector3(0.6f, 0f, 0.8f), new Vector3(0.9f, 0.9f, 1.2f), new Vector3(0.9f, 2.2f, 1.3f)]));
+        // They sit where the torch of a player coming down lands, on the shaft's end wall and at its foot: one
+        // climbs the wall into the dark under the ceiling, the other bolts out of the doorway into the junk hall.
+        var first = Spider(kit, holder, "Spider", ScareClips.SpiderWalk2, 1.6f,
+            [new Vector3(0.3f, 1.1f, OnEndWall), new Vector3(0.3f, 1.7f, OnEndWall), new Vector3(0.3f, 2.3f, OnEndWall), new Vector3(0.3f, 2.9f, OnEndWall)]);
         first.AddScript<DestroySpider>();
-        var second = Spider(kit, holder, "Spider2", new Vector3(-0.2f, 0f, 0.1f), ScareClips.Scurry(ScareClips.Walk, 2.4f,
-            [new Vector3(-0.2f, 0f, 0.1f), new Vector3(-0.8f, 0f, 1.4f), new Vector3(-0.5f, 0f, 3.2f), new Vector3(-1.1f, 0f, 5f)]));
+        var second = Spider(kit, holder, "Spider2", ScareClips.Walk, 2.4f,
+            [new Vector3(-0.3f, 0f, 1.2f), new Vector3(0.3f, 0f, 0.6f), new Vector3(1.1f, 0f, 0.25f), new Vector3(2.2f, 0f, 0.4f), new Vector3(3.5f, 0f, 1.2f)]);
         second.AddScript<SpiderSpeed>();
-        var board = SoundBoardsBuilder.Effects(kit.world, kit.sounds, "SpiderSounds", spot.position);
+        // Heard from the one on the wall, where the torch finds them.
+        var heardAt = first.transform.position;
+        var board = SoundBoardsBuilder.Effects(kit.world, kit.sounds, "SpiderSounds", heardAt);
 
-        var trigger = ScareParts.Trigger(kit.world, kit.Place("SpiderRunAway"), kit.root, spot.position);
+        var trigger = ScareParts.Trigger(kit.world, kit.Place("SpiderRunAway"), kit.root, heardAt);
         var run = trigger.AddScript<SpiderRunAway>();
         run.spiderAnim = first;
         run.spiderAnim2 = second;
@@ -34,11 +44,13 @@ public static class CellarSpiders
         return new Scare(trigger, first);
     }
 
-    private static SceneObject Spider(ScareKit kit, SceneObject holder, string name, Vector3 at, AnimationClip clip)
+    private static SceneObject Spider(ScareKit kit, SceneObject holder, string name, string clip, float seconds, Vector3[] run)
     {
-        var spider = SpiderFigure.Build(kit.world, name, holder.transform, 0.26f, kit.look.spider, kit.look.glint);
-        spider.transform.localPosition = at;
-        spider.AddComponent(new AnimationPlayer()).AddClip(clip);
+        var spider = SpiderFigure.Build(kit.world, name, holder.transform, Span, kit.look.spider, kit.look.glint);
+        // It waits where and as its run starts: on the wall, back to the room.
+        spider.transform.localPosition = run[0];
+        spider.transform.localEulerAngles = ScareClips.Heading(run[1] - run[0]);
+        spider.AddComponent(new AnimationPlayer()).AddClip(ScareClips.Scurry(clip, seconds, run));
         FloorCulling.SetLayer(spider.transform, holder.layer);
         return spider;
     }

@@ -7,7 +7,7 @@ using GhostHouse.Engine.Rendering;
 namespace GhostHouse.Content.Scares;
 
 /// <summary>
-/// A cockroach the length of a hand: a flat glossy wing case, six legs splayed flat and two antennae
+/// A cockroach the length of a hand: a flat dark wing case with a streak of shine along it, six legs splayed flat and two antennae
 /// longer than itself. The origin is under it; it faces +z.
 /// </summary>
 public static class CockroachFigure
@@ -27,6 +27,9 @@ public static class CockroachFigure
         foreach (float side in (float[])[1f, -1f])
             bug.Bone(new Vector3(0.01f * side, 0.02f, 0.07f), new Vector3(0.06f * side, 0.03f, 0.17f), 0.0015f, 4);
         VethrissaFigure.Part(world, root, "Shell", bug.Build(), look.roach);
+        var sheen = new FigureMesh("CockroachSheen")
+            .Blob(new Vector3(0.008f, 0.03f, -0.012f), new Vector3(0.007f, 0.003f, 0.036f), 6, 3);
+        VethrissaFigure.Part(world, root, "Sheen", sheen.Build(), look.roachSheen);
         return root;
     }
 }

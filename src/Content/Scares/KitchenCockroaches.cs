@@ -8,40 +8,53 @@ using GhostHouse.Game.Events;
 namespace GhostHouse.Content.Scares;
 
 /// <summary>
-/// Four cockroaches as long as a shoe, big enough to be seen from the door in the torch, on the kitchen
-/// floor rush at the player coming in by either door, two at each door,
-/// and are cleared away three seconds later. Both doors share one swarm; whichever is reached first removes both volumes.
+/// A swarm of cockroaches, each twice life size, scattered over the kitchen floor, scuttles at the player coming in by
+/// either door: four streams of six, two inside each door, starting in the pool the torch throws on the floor from that
+/// doorway and running at the player and off along the wall beside it; cleared away three seconds later. Both doors
+/// share one swarm; whichever is reached first removes both volumes.
 /// </summary>
 public static class KitchenCockroaches
 {
     /// <summary>How many times life size they are.</summary>
-    public const float Size = 3f;
+    public const float Size = 2f;
+
+    /// <summary>How many run in each of the four streams.</summary>
+    public const int PerStream = 6;
 
     public static (Scare west, Scare east) Build(ScareKit kit)
     {
         var spot = kit.Place("Kackerlackor");
         var holder = ScareParts.Stand(kit.world.CreateObject("Kackerlackor", kit.root), spot, spot.position.Y);
-        // Two rush at each door, into the torch, and swerve off along the wall beside it.
-        Vector3[][] runs =
+        // Each stream's line over the floor, from the spot by the table: inside each door one runs at the player's left
+        // foot and on along the wall, one across in front of them the other way.
+        Vector2[][] streams =
         [
-            [Vector3.Zero, new Vector3(-1.4f, 0f, -2.1f), new Vector3(-2.8f, 0f, -3.85f), new Vector3(-3.85f, 0f, -3.5f)],
-            [new Vector3(0.15f, 0f, -0.1f), new Vector3(-1.05f, 0f, -2.45f), new Vector3(-2.25f, 0f, -4.2f), new Vector3(-1.4f, 0f, -5.05f)],
-            [new Vector3(-0.15f, 0f, 0.05f), new Vector3(0.85f, 0f, -2.1f), new Vector3(1.8f, 0f, -3.9f), new Vector3(2.8f, 0f, -4.2f)],
-            [new Vector3(0.05f, 0f, 0.2f), new Vector3(1.25f, 0f, -1.75f), new Vector3(2.1f, 0f, -4.55f), new Vector3(1.25f, 0f, -5.1f)],
+            [new(-3.4f, -2.1f), new(-4.4f, -2.9f), new(-5.6f, -3.5f), new(-6.7f, -3.9f), new(-7.5f, -4.5f)],
+            [new(-5.8f, -1.5f), new(-5f, -2.5f), new(-4f, -3.3f), new(-2.7f, -3.9f), new(-1.4f, -4.3f)],
+            [new(3.4f, -2.1f), new(4.4f, -2.9f), new(5.6f, -3.5f), new(6.7f, -3.9f), new(7.5f, -4.5f)],
+            [new(5.8f, -1.5f), new(5f, -2.5f), new(4f, -3.3f), new(2.7f, -3.9f), new(1.4f, -4.3f)],
         ];
-        var roaches = new SceneObject[runs.Length];
-        for (int i = 0; i < runs.Length; i++)
+        var groups = new SceneObject[streams.Length];
+        for (int i = 0; i < streams.Length; i++)
         {
-            var roach = CockroachFigure.Build(kit.world, $"Kackerlacka{i + 1}", holder.transform, kit.look);
-            roach.transform.localPosition = runs[i][0];
-            roach.transform.localScale = new Vector3(Size);
-            roach.AddComponent(new AnimationPlayer()).AddClip(ScareClips.Scurry(ScareClips.Cockroach(i), 1.6f + 0.2f * i, runs[i]));
-            FloorCulling.SetLayer(roach.transform, holder.layer);
-            roaches[i] = roach;
+            var group = kit.world.CreateObject($"Kackerlacka{i + 1}", holder.transform);
+            var clip = new AnimationClip(ScareClips.Cockroach(i), StreamSeconds(i) + 0.6f);
+            for (int b = 0; b < PerStream; b++)
+            {
+                var run = Run(streams[i], b);
+                var roach = CockroachFigure.Build(kit.world, $"Bug{b + 1}", group.transform, kit.look);
+                roach.transform.localPosition = run[0];
+                roach.transform.localEulerAngles = ScareClips.Heading(run[1] - run[0]);
+                roach.transform.localScale = new Vector3(Size);
+                ScareClips.Scurry(clip, roach.name, StreamSeconds(i) + 0.1f * b, run);
+            }
+            group.AddComponent(new AnimationPlayer()).AddClip(clip);
+            FloorCulling.SetLayer(group.transform, holder.layer);
+            groups[i] = group;
         }
         var clearAway = kit.world.CreateObject("KackerlackorDestroy", kit.root);
         var destroy = clearAway.AddScript<KAckerlackorDestroy>();
-        (destroy.Kackerlacka1, destroy.Kackerlacka2, destroy.Kackerlacka3, destroy.Kackerlacka4) = (roaches[0], roaches[1], roaches[2], roaches[3]);
+        (destroy.Kackerlacka1, destroy.Kackerlacka2, destroy.Kackerlacka3, destroy.Kackerlacka4) = (groups[0], groups[1], groups[2], groups[3]);
         clearAway.SetActive(false);
 
         var west = ScareParts.Trigger(kit.world, kit.Place("KackerlackaTrigger1"), kit.root, spot.position);
@@ -49,12 +62,32 @@ public static class KitchenCockroaches
         foreach (var trigger in (SceneObject[])[west, east])
         {
             var swarm = trigger.AddScript<KackerlackaTrigger>();
-            (swarm.kackerlacka1, swarm.kackerlacka2, swarm.kackerlacka3, swarm.kackerlacka4) = (roaches[0], roaches[1], roaches[2], roaches[3]);
+            (swarm.kackerlacka1, swarm.kackerlacka2, swarm.kackerlacka3, swarm.kackerlacka4) = (groups[0], groups[1], groups[2], groups[3]);
             swarm.destroyHolder = clearAway;
             swarm.kackerlackaLjud = kit.sounds[SoundKeys.Cockroaches];
             swarm.trigger1 = west;
             swarm.trigger2 = east;
         }
         return (new Scare(west, holder), new Scare(east, holder));
+    }
+
+    private static float StreamSeconds(int stream) => 1.7f + 0.15f * stream;
+
+    /// <summary>
+    /// The way one of a stream's bugs runs: the stream's line, shifted to its own place in the stream (side by
+    /// side and one behind another), weaving from side to side at every bend as a cockroach does.
+    /// </summary>
+    private static Vector3[] Run(Vector2[] stream, int bug)
+    {
+        float across = (bug % 3 - 1) * 0.28f, behind = bug / 3 * 0.35f, weave = bug % 2 == 0 ? 0.12f : -0.12f;
+        var run = new Vector3[stream.Length];
+        for (int k = 0; k < stream.Length; k++)
+        {
+            var along = Vector2.Normalize(stream[Math.Min(k + 1, stream.Length - 1)] - stream[Math.Max(k - 1, 0)]);
+            var side = new Vector2(along.Y, -along.X);
+            var at = stream[k] - along * (k == 0 ? behind : 0f) + side * (across + (k % 2 == 0 ? 0f : weave));
+            run[k] = new Vector3(at.X, 0f, at.Y);
+        }
+        return run;
     }
 }

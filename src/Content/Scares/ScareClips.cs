@@ -80,18 +80,27 @@ public static class ScareClips
             .Add(new EulerRotationTrack(CrawlerFigure.Head, [0f, 0.5f], [CrawlerFigure.HeadDown, CrawlerFigure.HeadUp]));
 
     /// <summary>A creature scurrying from its place along <paramref name="points"/> in <paramref name="seconds"/>, turned the way it runs.</summary>
-    public static AnimationClip Scurry(string name, float seconds, Vector3[] points)
+    public static AnimationClip Scurry(string name, float seconds, Vector3[] points) => Scurry(new AnimationClip(name, seconds), "", seconds, points);
+
+    /// <summary>
+    /// Adds to <paramref name="clip"/> the creature at <paramref name="path"/> scurrying along <paramref name="points"/> from the
+    /// clip's start, turned the way it runs: head first across a floor, head up a wall it climbs straight up.
+    /// </summary>
+    public static AnimationClip Scurry(AnimationClip clip, string path, float seconds, Vector3[] points)
     {
         var times = new float[points.Length];
         var headings = new Vector3[points.Length];
         for (int i = 0; i < points.Length; i++)
         {
             times[i] = seconds * i / (points.Length - 1);
-            var to = points[Math.Min(i + 1, points.Length - 1)] - points[Math.Max(i - 1, 0)];
-            headings[i] = new Vector3(0f, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, 0f);
+            headings[i] = Heading(points[Math.Min(i + 1, points.Length - 1)] - points[Math.Max(i - 1, 0)]);
         }
-        return new AnimationClip(name, seconds).Add(new PositionTrack("", times, points)).Add(new EulerRotationTrack("", times, headings));
+        return clip.Add(new PositionTrack(path, times, points)).Add(new EulerRotationTrack(path, times, headings));
     }
+
+    /// <summary>The Euler angles of a creature (facing +z, back up) running along <paramref name="way"/>.</summary>
+    public static Vector3 Heading(Vector3 way) =>
+        new Vector3(-MathF.Atan2(way.Y, new Vector2(way.X, way.Z).Length()), MathF.Atan2(way.X, way.Z), 0f) * (180f / MathF.PI);
 
     /// <summary>The sitting man's head swinging slowly on its stretched neck, like something hung.</summary>
     public static AnimationClip Hang() =>

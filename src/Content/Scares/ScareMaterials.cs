@@ -40,11 +40,14 @@ public sealed class ScareMaterials
         mainPicture = ProceduralPictures.Grime(83, 64, new Color(1f, 0.96f, 0.9f), new Color(0.35f, 0.3f, 0.22f), 5),
     };
 
-    /// <summary>The small spiders: grey, lighter than the cellar's concrete.</summary>
-    public readonly Material spider = new("Spider") { color = new Color(0.32f, 0.3f, 0.27f) };
+    /// <summary>The small spiders: near black, so they stand out on the pale wall the torch lights.</summary>
+    public readonly Material spider = new("Spider") { color = new Color(0.06f, 0.05f, 0.045f) };
 
-    /// <summary>A cockroach's wing case: glossy chestnut that shines in the torch.</summary>
-    public readonly Material roach = new("Cockroach") { color = new Color(0.42f, 0.22f, 0.1f), emission = new Color(0.02f, 0.01f, 0f) };
+    /// <summary>A cockroach's wing case: near black, so a swarm shows dark against the lit floorboards.</summary>
+    public readonly Material roach = new("Cockroach") { color = new Color(0.07f, 0.035f, 0.018f), emission = new Color(0.003f, 0.0015f, 0f) };
+
+    /// <summary>The shine along a wing case: a pale streak that makes the dark shell read wet and glossy in the torch.</summary>
+    public readonly Material roachSheen = new("CockroachSheen") { color = new Color(0.42f, 0.27f, 0.16f), emission = new Color(0.015f, 0.008f, 0.004f) };
 
     /// <summary>The eyes of the creatures: small points that catch the light.</summary>
     public readonly Material glint = new("Glint") { color = new Color(0.7f, 0.1f, 0.08f), emission = new Color(0.35f, 0.04f, 0.03f) };

@@ -15,8 +15,11 @@ public class ScareRouteTests(ITestOutputHelper output)
 
     private const int Seed = 1;
 
+    /// <summary>Scares whose figures once hid from the route (under the hall's ceiling, below the view, at the torch's edge): each must be seen in the light.</summary>
+    private static readonly string[] SeenInTheLight = ["stairLook", "cockroaches", "spiders", "bedScene"];
+
     [Fact]
-    public void Every_scare_fires_once_apart_from_the_others_and_one_out_of_view_is_heard_from_its_place()
+    public void Every_scare_fires_once_apart_from_the_others_one_out_of_view_is_heard_from_its_place_and_the_shy_ones_are_seen()
     {
         var walk = new ScareWalk(Seed);
         walk.Play();
@@ -32,6 +35,7 @@ public class ScareRouteTests(ITestOutputHelper output)
             Assert.True(b.fired.seconds - a.fired.seconds >= LeastGap, $"{b.name} came {b.fired.seconds - a.fired.seconds:F1} s after {a.name}");
         }
         Assert.All(log.met.Where(m => !m.fired.inView), m => Assert.True(m.heardFromItsPlace, $"{m.name} fired out of view and was not heard from its place: {m}"));
+        Assert.All(SeenInTheLight, name => Assert.True(log.met.Single(m => m.name == name).firstSeen is not null, $"{name} was never seen in the light"));
         Assert.True(walk.bot.houseSeconds > 0f, "the game was won");
     }
 }
