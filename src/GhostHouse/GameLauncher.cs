@@ -21,7 +21,7 @@ public static class GameLauncher
     /// <summary>The exit code of a run ended by a fault nothing below caught.</summary>
     public const int Crashed = 4;
 
-    /// <param name="firstFrameShown">Completed once the first frame is shown (or stepped, without a window).</param>
+    /// <param name="firstFrameShown">Completed once the first frame is shown (or stepped, without a window), or at once when the run starts in a scene of its own choosing.</param>
     public static int Run(LaunchOptions options, SceneRegistry registry, TaskCompletionSource? firstFrameShown = null)
     {
         // Check for a display before anything else is set up, so the answer comes at once.
@@ -32,6 +32,8 @@ public static class GameLauncher
             return NoWindow;
         }
 
+        // Work held back for the menu's first frame waits for nothing in a run that starts in another scene.
+        if (options.scene is not null) firstFrameShown?.TrySetResult();
         // Opening the window is the slowest step of the start (the GL driver and its first shader). It opens
         // on this thread, the one that draws, while a worker opens the log and the settings and makes the world.
         // The window opens from a folder of its own, so the paths given are resolved here, before it does.

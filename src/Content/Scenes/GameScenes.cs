@@ -20,7 +20,7 @@ public static class GameScenes
     /// the new objects still wait to wake, so a harness can change what a scene holds before any script sees it;
     /// <paramref name="houseBuilt"/> hears each house as it is built (tests and the bot's recorders keep its parts).
     /// <paramref name="houseMayStart"/>, when given, holds back the house's own sounds and map until it completes (the
-    /// game completes it once the menu is on screen, whose first frame they would otherwise slow) or until the
+    /// game completes it once the menu is on screen, whose first frame they would otherwise slow, or at once when it starts in another scene) or until the
     /// house is built, whichever comes first; without it they follow the menu's sounds.
     /// </summary>
     public static SceneRegistry CreateRegistry(Action<World>? afterBuild = null, Action<HouseSceneParts>? houseBuilt = null, Task? houseMayStart = null)
