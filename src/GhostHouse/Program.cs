@@ -4,7 +4,9 @@ using GhostHouse.Content.Scenes;
 GhostHouse.Game.Ads.StartTheApp.appKey = GhostHouse.BuildSettings.AdsApplicationKey;
 GhostHouse.Game.Ads.clickMoreInfo.hemsida = GhostHouse.BuildSettings.MakerInfoAddress;
 GhostHouse.Game.Flow.Weblink2.moreGamesAddress = GhostHouse.BuildSettings.MoreGamesAddress;
-var registry = GameScenes.CreateRegistry();
+// The house's own sounds and map wait for the menu's first frame, which they would only slow.
+var menuShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+var registry = GameScenes.CreateRegistry(houseMayStart: menuShown.Task);
 var (options, errors) = GameCommandLine.Parse(args, registry.Names);
 if (errors.Count > 0)
 {
@@ -12,4 +14,4 @@ if (errors.Count > 0)
     Console.Error.WriteLine("Run with --help to see every option.");
     return GameCommandLine.BadArguments;
 }
-return options is null ? 0 : GameLauncher.Run(options, registry);
+return options is null ? 0 : GameLauncher.Run(options, registry, menuShown);

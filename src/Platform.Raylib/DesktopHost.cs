@@ -16,6 +16,7 @@ public sealed class DesktopHost
 {
     private readonly World world;
     private readonly DesktopOptions options;
+    private readonly DesktopWindow? window;
     private readonly DesktopInput input = new();
     private int appliedTargetFps = int.MinValue;
     private int appliedVSync = -1;
@@ -24,10 +25,12 @@ public sealed class DesktopHost
     private int windowedWidth, windowedHeight;
     private PassProfile? profile;
 
-    public DesktopHost(World world, DesktopOptions options)
+    /// <param name="window">The window, when it was opened before the world was made; it is closed after the run.</param>
+    public DesktopHost(World world, DesktopOptions options, DesktopWindow? window = null)
     {
         this.world = world;
         this.options = options;
+        this.window = window;
     }
 
     /// <summary>Logged once the first frame is on screen (the start-up benchmark waits for it).</summary>
@@ -36,20 +39,14 @@ public sealed class DesktopHost
     /// <summary>With <see cref="DesktopOptions.profile"/>, after <see cref="Run"/>: milliseconds per frame for each pass.</summary>
     public string? profileSummary => profile?.Summary();
 
-    /// <summary>Opens the window and runs until it closes, the scripts quit or the frame count is reached; 0 on success.</summary>
+    /// <summary>Opens the window (unless it was given open) and runs until it closes, the scripts quit or the frame count is reached; 0 on success.</summary>
     public int Run()
     {
-        if (DisplayProbe.WhyNoWindow() is { } reason) throw new InvalidOperationException(reason + " " + DisplayProbe.HeadlessHint);
-        // raylib's start-up report and the sound library's search for a device are for those who ask.
-        RL.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-        if (!options.verbose) AlsaMessages.Silence();
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (world.time.vSyncCount > 0 ? ConfigFlags.VSyncHint : 0));
-        OpenWindow();
+        if (window is null && DisplayProbe.WhyNoWindow() is { } reason) throw new InvalidOperationException(reason + " " + DisplayProbe.HeadlessHint);
+        using var opened = window ?? DesktopWindow.Open(options.width, options.height, world.time.vSyncCount > 0, options.verbose, options.screenshotFolder);
+        if (opened.warning is { } warning) world.log.Warning(warning);
         try
         {
-            RL.SetExitKey(KeyboardKey.Null);
-            RL.SetWindowMinSize(320, 240);
-            WindowIcon.Apply();
             windowedWidth = options.width;
             windowedHeight = options.height;
             if (options.fullscreen) world.screen.fullScreen = true;
@@ -65,31 +62,7 @@ public sealed class DesktopHost
         finally
         {
             world.presenter = null;
-            RL.CloseWindow();
         }
-    }
-
-    /// <summary>
-    /// raylib saves its own copy of the window as screenshotNNN.png on F12, into the folder that was
-    /// current when the window opened. Open it from a folder of ours, emptied each run, so those copies
-    /// never litter wherever the game was started; our own F12 picture goes to the screenshots folder.
-    /// </summary>
-    private void OpenWindow()
-    {
-        string previous = Environment.CurrentDirectory;
-        string scratch = Path.Combine(options.screenshotFolder, "raylib-captures");
-        try
-        {
-            Directory.CreateDirectory(scratch);
-            foreach (var stray in Directory.GetFiles(scratch, "screenshot*.png")) File.Delete(stray);
-            Environment.CurrentDirectory = scratch;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            world.log.Warning($"screenshots: {scratch} is not usable ({e.Message}); raylib's own F12 copies go to {previous}");
-        }
-        RL.InitWindow(options.width, options.height, DesktopOptions.Title);
-        Environment.CurrentDirectory = previous;
     }
 
     private int Loop(RaylibPresenter presenter, RenderScaleChoice? choice)

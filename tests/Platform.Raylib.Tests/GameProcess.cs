@@ -19,14 +19,15 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    public static GameProcess Start(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    /// <param name="workingDirectory">The folder the game is started from; the tests' build folder by default.</param>
+    public static GameProcess Start(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "GhostHouse.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -39,9 +40,9 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end (or kills it after the timeout) and returns its exit code.</summary>
-    public static (int exitCode, string output, string errors) Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 60)
+    public static (int exitCode, string output, string errors) Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 60, string? workingDirectory = null)
     {
-        using var game = Start(args, environment);
+        using var game = Start(args, environment, workingDirectory);
         bool exited = game.WaitForExit(timeoutSeconds);
         Assert.True(exited, $"the game did not finish within {timeoutSeconds} s:\n{game.Output}");
         return (game.process.ExitCode, game.Output, game.Errors);

@@ -25,6 +25,16 @@ public sealed class WindowOutputTests : IDisposable
         Assert.Contains("INFO: Initializing raylib", verboseOutput);
     }
 
+    // The window opens from a folder of its own while the log and the settings are opened beside it.
+    [WindowFact]
+    public void Relative_log_and_settings_paths_mean_the_folder_the_game_was_started_from()
+    {
+        var (code, output, errors) = GameProcess.Run(["--scene", "Sample", "--frames", "5", "--log", "run.log", "--settings", "mine.json"], workingDirectory: folder);
+        Assert.True(code == 0, output + errors);
+        Assert.Contains("window: first frame shown", File.ReadAllText(Path.Combine(folder, "run.log")));
+        Assert.True(File.Exists(Path.Combine(folder, "mine.json")), output);
+    }
+
     [WindowFact]
     public void A_platform_fault_in_the_window_closes_it_and_reports_like_any_crash()
     {

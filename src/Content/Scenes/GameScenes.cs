@@ -19,16 +19,25 @@ public static class GameScenes
     /// The build's scenes. <paramref name="afterBuild"/>, when given, runs at the end of every scene's build, while
     /// the new objects still wait to wake, so a harness can change what a scene holds before any script sees it;
     /// <paramref name="houseBuilt"/> hears each house as it is built (tests and the bot's recorders keep its parts).
+    /// <paramref name="houseMayStart"/>, when given, holds back the house's own sounds and map until it completes (the
+    /// game completes it once the menu is on screen, whose first frame they would otherwise slow, or at once when it starts in another scene) or until the
+    /// house is built, whichever comes first; without it they follow the menu's sounds.
     /// </summary>
-    public static SceneRegistry CreateRegistry(Action<World>? afterBuild = null, Action<HouseSceneParts>? houseBuilt = null)
+    public static SceneRegistry CreateRegistry(Action<World>? afterBuild = null, Action<HouseSceneParts>? houseBuilt = null, Task? houseMayStart = null)
     {
         // The pictures and sounds are made on worker threads from the start, while the window opens, once
         // for the whole run: the pictures first (the menu's house front wears them too), the menu's clicks
         // and music next, then the rest of the house's sounds around those very clips, and the map's pictures.
         var art = Task.Run(() => new HouseArt(GhostHouseInsideScene.ArtSeed));
         var menuSounds = Task.Run(() => SoundLibrary.Create(MenuRecipes(), 1));
-        var sounds = menuSounds.ContinueWith(menu => menu.Result.Extend(SoundRecipes.All), TaskScheduler.Default);
-        var map = menuSounds.ContinueWith(_ => new MapArt(HouseGeometry.Generate(HouseLayout.Create())), TaskScheduler.Default);
+        var sounds = new Lazy<Task<SoundLibrary>>(() => menuSounds.ContinueWith(menu => menu.Result.Extend(SoundRecipes.All), TaskScheduler.Default));
+        var map = new Lazy<Task<MapArt>>(() => Task.Run(() => new MapArt(HouseGeometry.Generate(HouseLayout.Create()))));
+        void StartHouse()
+        {
+            _ = sounds.Value;
+            _ = map.Value;
+        }
+        (houseMayStart ?? menuSounds).ContinueWith(_ => StartHouse(), TaskScheduler.Default);
         Action<World> Then(Action<World> build) => afterBuild is null ? build : world =>
         {
             build(world);
@@ -38,7 +47,7 @@ public static class GameScenes
         registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], Then(world => MenuScene.Build(world, menuSounds.Result, art.Result))));
         registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], Then(world =>
         {
-            var parts = GhostHouseInsideScene.Build(world, sounds.Result, art.Result, map.Result);
+            var parts = GhostHouseInsideScene.Build(world, sounds.Value.Result, art.Result, map.Value.Result);
             houseBuilt?.Invoke(parts);
         })));
         registry.Add(new SceneDefinition(LoseScene.BuildIndex, [LoseScene.Name], Then(LoseScene.Build)));

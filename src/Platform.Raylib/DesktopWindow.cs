@@ -1,0 +1,69 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace GhostHouse.Platform.Raylib;
+
+/// <summary>
+/// The open window and its GL context, bound to the thread that opened it. Opening it loads the GL
+/// driver and compiles raylib's own shader, the slowest step of the start, so the launcher opens it
+/// before the world exists and makes the world beside it on a worker.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private bool closed;
+
+    private DesktopWindow(string? warning)
+    {
+        this.warning = warning;
+    }
+
+    /// <summary>What went wrong on the way that the player should hear of, for the log once there is one; null when nothing did.</summary>
+    public string? warning { get; }
+
+    /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/>; the display must have been checked (<see cref="DisplayProbe"/>).</summary>
+    public static DesktopWindow Open(int width, int height, bool vSync, bool verbose, string screenshotFolder)
+    {
+        // raylib's start-up report and the sound library's search for a device are for those who ask.
+        RL.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        if (!verbose) AlsaMessages.Silence();
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (vSync ? ConfigFlags.VSyncHint : 0));
+        var window = new DesktopWindow(InitWindow(width, height, screenshotFolder));
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 240);
+        WindowIcon.Apply();
+        return window;
+    }
+
+    /// <summary>Closes the window; closing it again does nothing.</summary>
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        RL.CloseWindow();
+    }
+
+    /// <summary>
+    /// raylib saves its own copy of the window as screenshotNNN.png on F12, into the folder that was
+    /// current when the window opened. Open it from a folder of ours, emptied each run, so those copies
+    /// never litter wherever the game was started; our own F12 picture goes to the screenshots folder.
+    /// </summary>
+    private static string? InitWindow(int width, int height, string screenshotFolder)
+    {
+        string previous = Environment.CurrentDirectory;
+        string scratch = Path.Combine(screenshotFolder, "raylib-captures");
+        string? warning = null;
+        try
+        {
+            Directory.CreateDirectory(scratch);
+            foreach (var stray in Directory.GetFiles(scratch, "screenshot*.png")) File.Delete(stray);
+            Environment.CurrentDirectory = scratch;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warning = $"screenshots: {scratch} is not usable ({e.Message}); raylib's own F12 copies go to {previous}";
+        }
+        RL.InitWindow(width, height, DesktopOptions.Title);
+        Environment.CurrentDirectory = previous;
+        return warning;
+    }
+}
