@@ -10,7 +10,7 @@ public sealed class GameScenesTests
     // The game holds the house's sounds and map back until the menu is on screen; a house asked for first
     // (started straight into it) must not wait for a menu that never shows.
     [Fact]
-    public void A_house_built_before_its_sounds_and_map_may_start_makes_them_itself()
+    public async Task A_house_built_before_its_sounds_and_map_may_start_makes_them_itself()
     {
         var never = new TaskCompletionSource();
         HouseSceneParts? parts = null;
@@ -20,8 +20,9 @@ public sealed class GameScenesTests
             host.Step();
             return host;
         });
-        Assert.True(built.Wait(TimeSpan.FromSeconds(30)), "the house waited for sounds and a map that were never started");
+        var first = await Task.WhenAny(built, Task.Delay(TimeSpan.FromSeconds(30)));
+        Assert.True(first == built, "the house waited for sounds and a map that were never started");
         Assert.NotNull(parts);
-        Assert.Equal(GhostHouseInsideScene.Name, built.Result.world.scenes.activeScene?.name);
+        Assert.Equal(GhostHouseInsideScene.Name, (await built).world.scenes.activeScene?.name);
     }
 }
