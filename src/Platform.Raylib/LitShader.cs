@@ -148,7 +148,7 @@ internal sealed class LitShader : IDisposable
 
     private readonly EngineLog log;
     private readonly bool shadows;
-    private readonly LitVariant?[] variants = new LitVariant?[2 * (MaxPointLights + 1) * (MaxSpotLights + 1)];
+    private readonly LitVariant?[] variants = new LitVariant?[3 * (MaxPointLights + 1) * (MaxSpotLights + 1)];
     private readonly Vector4[] pointPos = new Vector4[MaxPointLights];
     private readonly Vector3[] pointColor = new Vector3[MaxPointLights];
     private readonly Vector4[] spotPos = new Vector4[MaxSpotLights];
@@ -225,6 +225,12 @@ internal sealed class LitShader : IDisposable
         sceneStamp++;
     }
 
+    /// <summary>
+    /// Which form of the look the draws take: 0 none (a render target or the scene texture), 1 the
+    /// film look, 2 the film look with a brightness other than 1.
+    /// </summary>
+    public static int LookOf(PostEffect? film) => film is null ? 0 : film.shaderGamma == 1f ? 1 : 2;
+
     /// <summary>Where the fog hides everything (as the shader fades it), or infinity without fog.</summary>
     public static float FogEnd(FogSettings fog) =>
         fog.enabled ? MathF.Max(fog.endDistance, fog.startDistance + 0.001f) : float.PositiveInfinity;
@@ -247,12 +253,15 @@ internal sealed class LitShader : IDisposable
     /// The shader for one draw lit by <paramref name="lights"/> (indices into the view's lights),
     /// with the view's and the material's uniforms set.
     /// </summary>
-    public Shader Prepare(DrawLights lights, GhostHouse.Engine.Rendering.Material material) => Prepare(lights.Points, lights.Spots, material);
+    public Shader Prepare(DrawLights lights, GhostHouse.Engine.Rendering.Material material) => Prepare(lights.Points, lights.Spots, material, LookOf(film));
 
-    /// <summary>The shader for one draw lit by the view's point and spot lights at these indices, its uniforms set.</summary>
-    public Shader Prepare(ReadOnlySpan<int> drawPoints, ReadOnlySpan<int> drawSpots, GhostHouse.Engine.Rendering.Material material)
+    /// <summary>
+    /// The shader for one draw lit by the view's point and spot lights at these indices, in the form
+    /// for <paramref name="look"/> (<see cref="LookOf"/>), its uniforms set.
+    /// </summary>
+    public Shader Prepare(ReadOnlySpan<int> drawPoints, ReadOnlySpan<int> drawSpots, GhostHouse.Engine.Rendering.Material material, int look)
     {
-        var variant = Variant(drawPoints.Length, drawSpots.Length, film is not null);
+        var variant = Variant(drawPoints.Length, drawSpots.Length, look);
         var shader = variant.shader;
         if (variant.sceneStamp != sceneStamp) SetSceneUniforms(variant);
         for (int i = 0; i < drawPoints.Length; i++)
@@ -293,17 +302,18 @@ internal sealed class LitShader : IDisposable
             if (variant is not null) Raylib_cs.Raylib.UnloadShader(variant.shader);
     }
 
-    private LitVariant Variant(int pointCount, int spotCount, bool onScreen)
+    private LitVariant Variant(int pointCount, int spotCount, int look)
     {
-        int index = ((onScreen ? MaxPointLights + 1 : 0) + pointCount) * (MaxSpotLights + 1) + spotCount;
-        return variants[index] ??= Compile(pointCount, spotCount, onScreen);
+        int index = (look * (MaxPointLights + 1) + pointCount) * (MaxSpotLights + 1) + spotCount;
+        return variants[index] ??= Compile(pointCount, spotCount, look);
     }
 
-    private LitVariant Compile(int pointCount, int spotCount, bool onScreen)
+    private LitVariant Compile(int pointCount, int spotCount, int look)
     {
-        string defines = $"#version 330\n{(shadows ? "#define SHADOWS\n" : "")}{(onScreen ? "#define FILM\n" : "")}"
+        bool onScreen = look > 0;
+        string defines = $"#version 330\n{(shadows ? "#define SHADOWS\n" : "")}{(onScreen ? "#define FILM\n" : "")}{(look == 2 ? "#define BRIGHTNESS\n" : "")}"
             + $"#define POINTS {pointCount}\n#define POINT_SLOTS {Math.Max(pointCount, 1)}\n#define SPOTS {spotCount}\n#define SPOT_SLOTS {Math.Max(spotCount, 1)}\n";
-        string name = $"lit{(shadows ? "+shadows" : "")}{(onScreen ? "+film" : "")} {pointCount}p{spotCount}s";
+        string name = $"lit{(shadows ? "+shadows" : "")}{(onScreen ? "+film" : "")}{(look == 2 ? "+brightness" : "")} {pointCount}p{spotCount}s";
         var shader = ShaderLoader.Load(name, Defined(Vertex, defines), Defined(Fragment, defines), log);
         return new LitVariant(shader);
     }

@@ -54,8 +54,11 @@ internal sealed class PostEffect : IDisposable
             float luma = dot(c, vec3(0.299, 0.587, 0.114));
             c += n * grain * (0.35 + luma);
             c = max(c, vec3(0.0));
-            // The same for every pixel: at the usual 1 the dear pow is skipped.
-            if (brightness != 1.0) c = pow(c, vec3(1.0 / brightness));
+            // Software GL runs both sides of a branch, so the dear pow is compiled in only where
+            // the brightness is not the usual 1.
+        #ifdef BRIGHTNESS
+            c = pow(c, vec3(1.0 / brightness));
+        #endif
             return c;
         }
 
@@ -63,6 +66,7 @@ internal sealed class PostEffect : IDisposable
 
     private const string Fragment = """
         #version 330
+        #define BRIGHTNESS
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;

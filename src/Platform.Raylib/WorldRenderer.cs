@@ -274,7 +274,8 @@ internal sealed class WorldRenderer : IDisposable
     /// Builds every shader form a draw of this scene can ask for, in the lit pass's own state, with
     /// nothing drawn: software GL builds a form at its first draw, and a build inside play stalls
     /// frames (and swallows clicks). A draw meets up to as many lights as the scene holds of each
-    /// kind, samples either a picture (mipmapped) or none (plain white), and blends or not.
+    /// kind, samples either a picture (mipmapped) or none (plain white), and blends or not. With the
+    /// film look the forms for another brightness are built too, so the options' slider builds none.
     /// </summary>
     private void WarmUp(RenderScene scene, bool withFilm)
     {
@@ -291,16 +292,18 @@ internal sealed class WorldRenderer : IDisposable
         points = Math.Min(points, LitShader.MaxPointLights);
         spots = Math.Min(spots, LitShader.MaxSpotLights);
         var picture = PictureOf(opaque) ?? PictureOf(seeThrough);
-        for (int p = 0; p <= points; p++)
-            for (int s = 0; s <= spots; s++)
-            {
-                material.Shader = lit.Prepare(LightIndices.AsSpan(0, p), LightIndices.AsSpan(0, s), any);
-                // Opaque draws blend nothing, see-through ones blend: each is a form of its own.
-                Rlgl.DisableColorBlend();
-                WarmDraws(picture);
-                Rlgl.EnableColorBlend();
-                WarmDraws(picture);
-            }
+        int firstLook = withFilm ? 1 : 0, lastLook = withFilm ? 2 : 0;
+        for (int look = firstLook; look <= lastLook; look++)
+            for (int p = 0; p <= points; p++)
+                for (int s = 0; s <= spots; s++)
+                {
+                    material.Shader = lit.Prepare(LightIndices.AsSpan(0, p), LightIndices.AsSpan(0, s), any, look);
+                    // Opaque draws blend nothing, see-through ones blend: each is a form of its own.
+                    Rlgl.DisableColorBlend();
+                    WarmDraws(picture);
+                    Rlgl.EnableColorBlend();
+                    WarmDraws(picture);
+                }
     }
 
     private unsafe void WarmDraws(Picture? picture)
