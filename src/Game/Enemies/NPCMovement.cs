@@ -35,23 +35,7 @@ public class NPCMovement : StalkerScript
         CheckIfVisible();
         float d2 = Vector3.DistanceSquared(target!.position, myTransform!.position);
 
-        if (!isVisible)
-        {
-            if (d2 < middleRangeSqr && hasPlayedSeenSound) Teleportaway();
-            if (d2 < maximumRangeSqr && hasPlayedSeenSoundFar) Teleportaway();
-            myState = d2 < minimumRangeSqr ? NPC.Idle : NPC.Chasing;
-            playerHealthScript!.IncreaseHealth();
-            hasPlayedSeenSound = false;
-            hasPlayedSeenSoundFar = false;
-            return;
-        }
-
-        if (d2 > maximumRangeSqr)
-        {
-            if (world.physics.Linecast(myTransform.position, target.position, out var far) && IsPlayer(far)) myState = NPC.Idle;
-            playerHealthScript!.IncreaseHealth();
-            return;
-        }
+        if (UnseenOrBeyondReach(d2)) return;
 
         if (d2 <= middleRangeSqr)
         {

@@ -126,6 +126,29 @@ public abstract class StalkerScript : Script
     /// <summary>Sets <see cref="myState"/> (and whatever else follows) from where the player is and whether they see her.</summary>
     public abstract void StalkerDecisions();
 
+    /// <summary>
+    /// The two cases both stalkers decide alike: unseen (sent home once she had been seen, chasing unless the
+    /// player is within reach, health given back, the sighting sounds armed again) and seen beyond her range
+    /// (she stops if nothing stands between, health given back). True when one of them held.
+    /// </summary>
+    protected bool UnseenOrBeyondReach(float d2)
+    {
+        if (!isVisible)
+        {
+            if (d2 < middleRangeSqr && hasPlayedSeenSound) Teleportaway();
+            if (d2 < maximumRangeSqr && hasPlayedSeenSoundFar) Teleportaway();
+            myState = d2 < minimumRangeSqr ? NPC.Idle : NPC.Chasing;
+            playerHealthScript!.IncreaseHealth();
+            hasPlayedSeenSound = false;
+            hasPlayedSeenSoundFar = false;
+            return true;
+        }
+        if (d2 <= maximumRangeSqr) return false;
+        if (world.physics.Linecast(myTransform!.position, target!.position, out var far) && IsPlayer(far)) myState = NPC.Idle;
+        playerHealthScript!.IncreaseHealth();
+        return true;
+    }
+
     /// <summary>Sets <see cref="isVisible"/>.</summary>
     public abstract void CheckIfVisible();
 
