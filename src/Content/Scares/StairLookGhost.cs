@@ -9,15 +9,12 @@ namespace GhostHouse.Content.Scares;
 
 /// <summary>
 /// Right after the start: on the top tread of the main stair a long-limbed child leans forward to look
-/// down the flight, its head rolling onto its shoulder, and after a few seconds is gone. From the volume in
-/// front of the spawn it is heard above and to the right; the hall's ceiling hides it there, so it holds its
-/// pose long enough for the player to reach the foot of the stair and look up the flight. "GhostEndPoint"
-/// stands on the landing, shown; the child under it waits hidden until the player steps in front of the
-/// spawn while the trigger is still live.
+/// down the flight, its head rolling onto its shoulder, and after a few seconds is gone. Its volume lies on
+/// the stair's second and third treads, so the player sets it off while climbing and looking up the flight, and sees
+/// it at the top. "GhostEndPoint" stands on the landing, shown; the child under it waits hidden until then.
 /// </summary>
 public static class StairLookGhost
 {
-
     public static Scare Build(ScareKit kit)
     {
         var spot = kit.Place("GhostEndPoint");
