@@ -31,6 +31,7 @@ public sealed class HouseBot
     /// <summary>The whole game, menu to menu, must be won in this much simulated time.</summary>
     public const float TimeLimitSeconds = 30f * 60f;
 
+    private static readonly Key[] WalkKeys = [Key.W, Key.A, Key.S, Key.D];
     private const float DegreesPerPixelYaw = 0.5f;
     private const float DegreesPerPixelPitch = 0.25f;
     private const float MaxPixels = 40f;
@@ -503,7 +504,7 @@ public sealed class HouseBot
             float error = YawError(goal);
             float pitchError = -PitchUp();
             // Time spent turned away from her is not time stuck, up to a point: then the walk is planned again.
-            if (Frame(new Vector2(error / DegreesPerPixelYaw, pitchError / DegreesPerPixelPitch), MathF.Abs(error) < WalkTurnLimit)
+            if (Frame(new Vector2(error / DegreesPerPixelYaw, pitchError / DegreesPerPixelPitch), MathF.Abs(error) < WalkTurnLimit, goal: goal)
                 && (evadedSeconds += FrameSeconds) < EvasionSeconds)
                 lastProgress = clock;
         }
@@ -512,8 +513,20 @@ public sealed class HouseBot
 
     private bool Release(bool result)
     {
-        host.input.ReleaseKey(Key.W);
+        foreach (var key in WalkKeys) host.input.ReleaseKey(key);
         return result;
+    }
+
+    /// <summary>
+    /// The key that takes the player toward <paramref name="goal"/> without turning to face it: back or sideways,
+    /// as a player backs past her with eyes turned away; none when the goal lies ahead, toward her.
+    /// </summary>
+    private Key? KeyWithoutFacing(Vector3 goal)
+    {
+        float error = YawError(goal);
+        if (MathF.Abs(error) > 135f) return Key.S;
+        if (MathF.Abs(error) < 45f) return null;
+        return error > 0f ? Key.D : Key.A;
     }
 
     /// <summary>Doorways of doors that cannot be opened now, and the floor an open leaf stands on.</summary>
@@ -616,15 +629,17 @@ public sealed class HouseBot
 
     /// <summary>
     /// One frame of the player's hands: <paramref name="lookPixels"/> of mouse motion and W held or not. With
-    /// Vethrissa in view the bot turns its back on her instead and stands, unless <paramref name="mayEvade"/> is
-    /// false; true for such a frame.
+    /// Vethrissa in view the bot turns its back on her instead, unless <paramref name="mayEvade"/> is false, and
+    /// stands, or with a <paramref name="goal"/> backs or sidesteps toward it (she may stand in the doorway it
+    /// must pass, and only moves while unseen); true for such a frame.
     /// </summary>
-    private bool Frame(Vector2 lookPixels, bool walk, bool mayEvade = true)
+    private bool Frame(Vector2 lookPixels, bool walk, bool mayEvade = true, Vector3? goal = null)
     {
         bool away = mayEvade ? Evade(ref lookPixels) : evading = false;
-        if (away) walk = false;
-        if (walk) host.input.PressKey(Key.W);
-        else host.input.ReleaseKey(Key.W);
+        Key? held = away ? goal is { } g ? KeyWithoutFacing(g) : null : walk ? Key.W : null;
+        foreach (var key in WalkKeys)
+            if (key == held) host.input.PressKey(key);
+            else host.input.ReleaseKey(key);
         look.Drive(Vector2.Clamp(lookPixels, new Vector2(-MaxPixels), new Vector2(MaxPixels)));
         host.Step();
         clock += FrameSeconds;
