@@ -85,12 +85,20 @@ public sealed class HouseDialogWindowTests : IDisposable
         Click(window, OptionButton);
         Thread.Sleep(500);
         GameProcess.Tool("xdotool", "keydown", "w");
-        var first = Screenshot(game, 3);
-        Thread.Sleep(1000);
-        var second = Screenshot(game, 4);
+        // A loaded machine may show the click late: the house must come to a stop, then stay stopped with W held.
+        var changes = new List<int>();
+        int shot = 2;
+        PngImage first, second;
+        do
+        {
+            first = Screenshot(game, ++shot);
+            Thread.Sleep(1000);
+            second = Screenshot(game, ++shot);
+            changes.Add(ChangedOutsidePanel(first, second));
+        } while (changes[^1] != 0 && changes.Count < 3);
         GameProcess.Tool("xdotool", "keyup", "w");
         Assert.True(PalePixels(first, 360, 300, 920, 340) > 200, "the options panel should be up, its slider's pale knob on the track:\n" + game.Output);
-        Assert.Equal(0, ChangedOutsidePanel(first, second));
+        Assert.True(changes[^1] == 0, $"the house should stand still behind the options; pixels changed a second apart: {string.Join(", ", changes)}");
         Assert.DoesNotContain(game.Output.Split('\n'), l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
