@@ -130,9 +130,15 @@ public sealed class RaylibAudio : IDisposable
         if (!voice.paused) Feed(p);
     }
 
-    // The stream goes back to the idle ones of its format; stopping it rewinds it and empties its buffers.
+    // The stream goes back to the idle ones of its format; stopping it rewinds it and empties its buffers, but raylib
+    // stops only a stream that is playing, so a paused one is resumed first, silenced, lest its old samples start the next voice.
     private void Finish(Playing p)
     {
+        if (p.paused)
+        {
+            RL.SetAudioStreamVolume(p.stream, 0f);
+            RL.ResumeAudioStream(p.stream);
+        }
         RL.StopAudioStream(p.stream);
         idleStreams[(p.clip.frequency, p.clip.channels)].Push(p.stream);
         p.clip = null!;
