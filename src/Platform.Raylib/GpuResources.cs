@@ -8,7 +8,8 @@ namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
 /// The GPU copies of engine data, made on first use and kept: pictures as textures (uploaded again
-/// when their version changes), render targets as render textures, meshes as raylib meshes.
+/// when their version changes), render targets as render textures, meshes as raylib meshes. A picture
+/// that can paint itself again lets its pixels go once uploaded: the texture is then the only copy.
 /// </summary>
 internal sealed class GpuResources : IDisposable
 {
@@ -36,6 +37,7 @@ internal sealed class GpuResources : IDisposable
         }
         var texture = Upload(picture);
         textures[picture] = (texture, picture.version);
+        if (picture.canRepaint) picture.ReleasePixels();
         return texture;
     }
 

@@ -6,12 +6,13 @@ using RL = Raylib_cs.Raylib;
 namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
-/// Plays the audio model through the sound device. Each clip is uploaded once (a Wave over its
-/// 16-bit samples, LoadSoundFromWave); a one-shot voice plays a Sound, and overlapping voices of one clip
-/// play aliases of it (raylib restarts a Sound played twice). Looping voices play through an audio
-/// stream fed from the clip, so a drone has no seam. Gain, pan and pitch come from the model, which
-/// already holds the global volume and pause. Without a device the game runs silent: one warning,
-/// and no sound call after it (a Sound alias made without a device ends the process).
+/// Plays the audio model through the sound device. Every voice plays through an audio stream fed from
+/// its clip's 16-bit samples each frame, wrapping at the end for a loop (so a drone has no seam) and
+/// running into silence for a one-shot, until the model ends it. The clips are the only copy of the
+/// sound: an uploaded raylib Sound is converted to the device's own format, 32-bit stereo at its rate,
+/// eight times the clip's size or more. Overlapping voices of one clip are streams of their own. Gain,
+/// pan and pitch come from the model, which already holds the global volume and pause. Without a
+/// device the game runs silent: one warning, and no sound call after it.
 /// </summary>
 public sealed class RaylibAudio : IDisposable
 {
@@ -19,33 +20,20 @@ public sealed class RaylibAudio : IDisposable
 
     private sealed class Playing
     {
-        public Sound sound;
-        public ClipSounds? owner;
-        public LoopStream? loop;
+        public AudioStream stream;
+        public AudioClip clip = null!;
+        public bool loop;
+        public long frame;
+        public bool started;
         public bool paused;
         public int seen;
     }
 
-    private sealed class ClipSounds(Sound original)
-    {
-        public readonly Sound original = original;
-        public bool originalBusy;
-        public readonly Stack<Sound> freeAliases = new();
-        public readonly List<Sound> allAliases = new();
-    }
-
-    private sealed class LoopStream
-    {
-        public AudioStream stream;
-        public AudioClip clip = null!;
-        public long frame;
-        public short[] chunk = [];
-    }
-
-    private readonly Dictionary<AudioClip, ClipSounds> clips = new();
     private readonly Dictionary<int, Playing> playing = new();
     private readonly Stack<Playing> spare = new();
+    private readonly Dictionary<(int frequency, int channels), Stack<AudioStream>> idleStreams = new();
     private readonly List<int> ended = new();
+    private readonly short[] chunk = new short[StreamFrames * 2];
     private int stamp;
     private AudioSystem? presented;
 
@@ -97,142 +85,80 @@ public sealed class RaylibAudio : IDisposable
         if (!isReady) return;
         foreach (var p in playing.Values) Finish(p);
         playing.Clear();
-        foreach (var c in clips.Values)
-        {
-            foreach (var alias in c.allAliases) RL.UnloadSoundAlias(alias);
-            RL.UnloadSound(c.original);
-        }
-        clips.Clear();
+        foreach (var streams in idleStreams.Values)
+            foreach (var stream in streams) RL.UnloadAudioStream(stream);
+        idleStreams.Clear();
         RL.CloseAudioDevice();
     }
 
     private Playing? Start(in AudioVoice voice)
     {
+        var clip = voice.clip;
+        var key = (clip.frequency, clip.channels);
+        if (!idleStreams.TryGetValue(key, out var idle)) idleStreams[key] = idle = new Stack<AudioStream>();
+        var stream = idle.Count > 0 ? idle.Pop() : RL.LoadAudioStream((uint)clip.frequency, 16, (uint)clip.channels);
+        if (!RL.IsAudioStreamValid(stream)) return null;
         var p = spare.Count > 0 ? spare.Pop() : new Playing();
+        p.stream = stream;
+        p.clip = clip;
+        p.loop = voice.loop;
+        p.frame = voice.loop ? (clip.samples > 0 ? voice.positionSamples % clip.samples : 0) : voice.positionSamples;
+        p.started = false;
         p.paused = false;
-        if (voice.loop)
-        {
-            p.loop = OpenLoop(voice.clip, voice.positionSamples);
-            RL.PlayAudioStream(p.loop.stream);
-            return p;
-        }
-        var clip = Clip(voice.clip);
-        if (!RL.IsSoundValid(clip.original)) return null;
-        p.owner = clip;
-        if (!clip.originalBusy)
-        {
-            clip.originalBusy = true;
-            p.sound = clip.original;
-        }
-        else if (clip.freeAliases.Count > 0) p.sound = clip.freeAliases.Pop();
-        else
-        {
-            p.sound = RL.LoadSoundAlias(clip.original);
-            clip.allAliases.Add(p.sound);
-        }
-        RL.PlaySound(p.sound);
+        Feed(p);
         return p;
     }
 
-    private static void Apply(Playing p, in AudioVoice voice)
+    private void Apply(Playing p, in AudioVoice voice)
     {
         // raylib's pan runs from 1 (left) to 0 (right); the model's from -1 (left) to 1 (right).
-        float pan = Math.Clamp(0.5f - 0.5f * voice.pan, 0f, 1f);
-        float gain = Math.Clamp(voice.gain, 0f, 1f);
-        if (p.loop is { } loop)
+        RL.SetAudioStreamVolume(p.stream, Math.Clamp(voice.gain, 0f, 1f));
+        RL.SetAudioStreamPan(p.stream, Math.Clamp(0.5f - 0.5f * voice.pan, 0f, 1f));
+        RL.SetAudioStreamPitch(p.stream, voice.pitch);
+        // Played once its level is set, and only then paused: playing a stream clears its pause.
+        if (!p.started)
         {
-            RL.SetAudioStreamVolume(loop.stream, gain);
-            RL.SetAudioStreamPan(loop.stream, pan);
-            RL.SetAudioStreamPitch(loop.stream, voice.pitch);
-            if (voice.paused != p.paused)
-            {
-                if (voice.paused) RL.PauseAudioStream(loop.stream);
-                else RL.ResumeAudioStream(loop.stream);
-            }
-            if (!voice.paused) Feed(loop);
+            RL.PlayAudioStream(p.stream);
+            p.started = true;
         }
-        else
+        if (voice.paused != p.paused)
         {
-            RL.SetSoundVolume(p.sound, gain);
-            RL.SetSoundPan(p.sound, pan);
-            RL.SetSoundPitch(p.sound, voice.pitch);
-            if (voice.paused != p.paused)
-            {
-                if (voice.paused) RL.PauseSound(p.sound);
-                else RL.ResumeSound(p.sound);
-            }
+            if (voice.paused) RL.PauseAudioStream(p.stream);
+            else RL.ResumeAudioStream(p.stream);
+            p.paused = voice.paused;
         }
-        p.paused = voice.paused;
+        if (!voice.paused) Feed(p);
     }
 
+    // The stream goes back to the idle ones of its format; stopping it rewinds it and empties its buffers, but raylib
+    // stops only a stream that is playing, so a paused one is resumed first, silenced, lest its old samples start the next voice.
     private void Finish(Playing p)
     {
-        if (p.loop is { } loop)
+        if (p.paused)
         {
-            RL.StopAudioStream(loop.stream);
-            RL.UnloadAudioStream(loop.stream);
-            p.loop = null;
+            RL.SetAudioStreamVolume(p.stream, 0f);
+            RL.ResumeAudioStream(p.stream);
         }
-        else if (p.owner is { } owner)
-        {
-            RL.StopSound(p.sound);
-            if (p.sound.Stream.Buffer == owner.original.Stream.Buffer) owner.originalBusy = false;
-            else owner.freeAliases.Push(p.sound);
-            p.owner = null;
-        }
+        RL.StopAudioStream(p.stream);
+        idleStreams[(p.clip.frequency, p.clip.channels)].Push(p.stream);
+        p.clip = null!;
         spare.Push(p);
     }
 
-    private unsafe ClipSounds Clip(AudioClip clip)
+    // Tops the stream's buffers up from the clip: a loop wraps at its end, a one-shot runs on into silence.
+    private unsafe void Feed(Playing p)
     {
-        if (clips.TryGetValue(clip, out var sounds)) return sounds;
-        Sound sound;
-        fixed (short* data = clip.pcm)
+        var data = p.clip.pcm;
+        int channels = p.clip.channels, length = p.clip.samples;
+        while (RL.IsAudioStreamProcessed(p.stream))
         {
-            var wave = new Wave
+            for (int f = 0; f < StreamFrames; f++, p.frame++)
             {
-                SampleCount = (uint)clip.samples, // frames: one sample per channel each
-                SampleRate = (uint)clip.frequency,
-                SampleSize = 16,
-                Channels = (uint)clip.channels,
-                Data = data,
-            };
-            // The sound keeps its own copy, converted to the device's format.
-            sound = RL.LoadSoundFromWave(wave);
-        }
-        sounds = new ClipSounds(sound);
-        clips[clip] = sounds;
-        return sounds;
-    }
-
-    private static LoopStream OpenLoop(AudioClip clip, int startFrame)
-    {
-        var loop = new LoopStream
-        {
-            stream = RL.LoadAudioStream((uint)clip.frequency, 16, (uint)clip.channels),
-            clip = clip,
-            frame = clip.samples > 0 ? startFrame % clip.samples : 0,
-            chunk = new short[StreamFrames * clip.channels],
-        };
-        Feed(loop);
-        return loop;
-    }
-
-    // Tops the stream's buffers up from the clip, wrapping at its end.
-    private static unsafe void Feed(LoopStream loop)
-    {
-        var data = loop.clip.pcm;
-        int channels = loop.clip.channels, length = loop.clip.samples;
-        if (length == 0) return;
-        while (RL.IsAudioStreamProcessed(loop.stream))
-        {
-            for (int f = 0; f < StreamFrames; f++)
-            {
-                int from = (int)(loop.frame % length) * channels;
-                for (int c = 0; c < channels; c++) loop.chunk[f * channels + c] = data[from + c];
-                loop.frame++;
+                long frame = p.loop && length > 0 ? p.frame % length : p.frame;
+                bool sounding = frame < length;
+                for (int c = 0; c < channels; c++) chunk[f * channels + c] = sounding ? data[(int)frame * channels + c] : (short)0;
             }
-            fixed (short* chunk = loop.chunk) RL.UpdateAudioStream(loop.stream, chunk, StreamFrames);
+            fixed (short* samples = chunk) RL.UpdateAudioStream(p.stream, samples, StreamFrames);
         }
     }
 }

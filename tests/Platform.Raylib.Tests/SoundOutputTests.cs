@@ -67,6 +67,23 @@ public class SoundOutputTests(SoundDevice device)
         Assert.True(looped > 0.1f, $"after two lengths of its clip the drone should still sound (RMS {looped:F3})");
     }
 
+    [SoundFact]
+    public void A_voice_ended_while_paused_leaves_nothing_for_the_next_voice_to_play()
+    {
+        // Voices of one format share streams in turn: the next must start from its own samples, not the last one's.
+        var (host, source) = Scene(SoundDevice.Tone(3f));
+        source.Play();
+        device.Play(host, 0.3f);
+        host.world.audio.pause = true;
+        device.Play(host, 0.2f);
+        source.Stop();
+        device.Play(host, 0.1f);
+        host.world.audio.pause = false;
+        source.PlayOneShot(SoundDevice.Tone(1f, amplitude: 0f));
+        var (after, _) = device.Play(host, 0.3f, settle: 0f);
+        Assert.True(after < 0.005f, $"the silent clip should be silent, not the stopped tone's last samples (RMS {after:F4})");
+    }
+
     private static (HeadlessHost host, AudioSource source) Scene(AudioClip clip)
     {
         AudioSource? source = null;

@@ -57,5 +57,6 @@ public sealed class HouseArt
     private static Picture Dirty(Picture p, int seed, float strength) => ProceduralPictures.Dirty(p, seed + 1000, strength);
 
     private static Material Textured(string name, Picture picture, float repeatsPerMetre) =>
-        new(name) { mainPicture = picture, textureScale = new Vector2(repeatsPerMetre, repeatsPerMetre) };
+        // Painted here, on the worker that makes the art, not at the first draw.
+        new(name) { mainPicture = picture.PaintNow(), textureScale = new Vector2(repeatsPerMetre, repeatsPerMetre) };
 }

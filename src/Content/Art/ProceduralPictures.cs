@@ -66,34 +66,37 @@ public static class ProceduralPictures
         });
 
     /// <summary>
-    /// Rubs grime into a picture in place: broad dark stains, finer smudges and darker
-    /// spots, so surfaces stop looking freshly made. <paramref name="strength"/> 0 leaves it clean.
+    /// A picture with grime rubbed into it: broad dark stains, finer smudges and darker spots, so surfaces
+    /// stop looking freshly made. <paramref name="strength"/> 0 leaves it clean. It is painted as
+    /// <paramref name="picture"/> is, then rubbed, so it too can be painted again.
     /// </summary>
-    public static Picture Dirty(Picture picture, int seed, float strength = 0.5f)
-    {
-        for (int y = 0; y < picture.height; y++)
-            for (int x = 0; x < picture.width; x++)
-            {
-                float u = (x + 0.5f) / picture.width, v = (y + 0.5f) / picture.height;
-                float stain = Noise(seed, u, v, 2, 3);
-                float smudge = Noise(seed + 31, u, v, 8, 2);
-                float spot = Math.Clamp((Noise(seed + 57, u, v, 16, 2) - 0.72f) * 5f, 0f, 1f);
-                float k = 1f - strength * (0.55f * Math.Clamp(stain * 1.6f - 0.5f, 0f, 1f) + 0.35f * smudge + 0.5f * spot);
-                picture.SetPixel(x, y, Scale(picture.GetPixel(x, y), Math.Max(k, 0f)));
-            }
-        picture.MarkChanged();
-        return picture;
-    }
+    public static Picture Dirty(Picture picture, int seed, float strength = 0.5f) =>
+        new(picture.name, picture.width, picture.height, dirty =>
+        {
+            picture.PaintInto(dirty);
+            for (int y = 0; y < dirty.height; y++)
+                for (int x = 0; x < dirty.width; x++)
+                {
+                    float u = (x + 0.5f) / dirty.width, v = (y + 0.5f) / dirty.height;
+                    float stain = Noise(seed, u, v, 2, 3);
+                    float smudge = Noise(seed + 31, u, v, 8, 2);
+                    float spot = Math.Clamp((Noise(seed + 57, u, v, 16, 2) - 0.72f) * 5f, 0f, 1f);
+                    float k = 1f - strength * (0.55f * Math.Clamp(stain * 1.6f - 0.5f, 0f, 1f) + 0.35f * smudge + 0.5f * spot);
+                    dirty.SetPixel(x, y, Scale(dirty.GetPixel(x, y), Math.Max(k, 0f)));
+                }
+        });
 
-    /// <summary>A picture whose every pixel comes from <paramref name="shade"/> at its centre (u, v in 0..1, v down).</summary>
-    public static Picture Fill(string name, int width, int height, Func<float, float, Color> shade)
-    {
-        var p = new Picture(name, width, height);
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-                p.SetPixel(x, y, shade((x + 0.5f) / width, (y + 0.5f) / height));
-        return p;
-    }
+    /// <summary>
+    /// A picture whose every pixel comes from <paramref name="shade"/> at its centre (u, v in 0..1, v down),
+    /// painted when it is first read and again whenever it has let its pixels go.
+    /// </summary>
+    public static Picture Fill(string name, int width, int height, Func<float, float, Color> shade) =>
+        new(name, width, height, p =>
+        {
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                    p.SetPixel(x, y, shade((x + 0.5f) / width, (y + 0.5f) / height));
+        });
 
     private static Color Scale(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
 

@@ -72,6 +72,9 @@ public sealed class HouseSoak
     /// <summary>Plays until the frames are spent (or something escapes the engine) and says what it found.</summary>
     public SoakResult Run()
     {
+        // The bot's route is the harness's own, made once for the process at the first win: made before the first
+        // entry is read, its few megabytes do not read as the game's growth.
+        _ = HouseRoute.Shared;
         while (!done)
         {
             if (world.scenes.activeScene?.buildIndex == 0) Menu();

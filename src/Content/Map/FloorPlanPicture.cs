@@ -30,10 +30,13 @@ public static class FloorPlanPicture
     /// <summary>Doors that open to a tap without anything carried.</summary>
     private static readonly HashSet<string> OpenDoors = ["door", "cellardoor", "selfClosedDoor"];
 
-    public static Picture Draw(HouseGeometry geometry, HouseFloor floor, MapFrame frame)
+    /// <summary>The floor's plan, painted when it is first shown (or read) and again whenever it has let its pixels go.</summary>
+    public static Picture Draw(HouseGeometry geometry, HouseFloor floor, MapFrame frame) =>
+        new($"Map{floor}", frame.width, frame.height, picture => Paint(picture, geometry, floor, frame));
+
+    private static void Paint(Picture picture, HouseGeometry geometry, HouseFloor floor, MapFrame frame)
     {
         var plan = geometry.plan;
-        var picture = new Picture($"Map{floor}", frame.width, frame.height);
         Fill(picture, frame, frame.area, Outside);
         foreach (var room in plan.rooms.Where(r => r.floor == floor))
             foreach (var r in room.area) Fill(picture, frame, r, FloorColour(room.covering));
@@ -53,7 +56,6 @@ public static class FloorPlanPicture
             Fill(picture, frame, Footprint(s, WallGrowth), Glass);
         foreach (var d in geometry.doors.Where(d => d.floor == floor && d.kind == OpeningKind.Door))
             Fill(picture, frame, Threshold(d), d.tag is { } tag && !OpenDoors.Contains(tag) ? Barred : Door);
-        return picture;
     }
 
     private static Color FloorColour(FloorCovering covering) => covering switch

@@ -5,7 +5,8 @@ namespace GhostHouse.Content.Map;
 
 /// <summary>
 /// The map's pictures, drawn from the house's plan: each floor's plan and the player's arrow at every
-/// facing. The plan is the same at every entry into the house, so the game draws them once for the run.
+/// facing. The plan is the same at every entry into the house, so the game makes them once for the run; each
+/// is painted when it is first shown and lets its pixels go once it is uploaded.
 /// </summary>
 public sealed class MapArt
 {

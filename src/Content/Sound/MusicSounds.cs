@@ -7,7 +7,8 @@ namespace GhostHouse.Content.Sound;
 /// The long sounds that loop: four dark ambient tracks, the danger noise and the heartbeat. Every loop
 /// ends exactly where it begins. Tones fit a whole number of cycles into the loop and everything else
 /// crosses over its own rendered tail, so no seam is heard. The beds live below a few kilohertz and are
-/// rendered at a fifth of the output rate (a fifth of the work), then stretched up.
+/// rendered and kept at a fifth of the output rate (a fifth of the work and of the memory); the device
+/// stretches them up as it plays them.
 /// </summary>
 internal static class MusicSounds
 {
@@ -70,7 +71,7 @@ internal static class MusicSounds
     public static AudioClip DangerNoise(string name, int seed)
     {
         const float loop = 12f;
-        // Its hiss reaches higher than the music: at half the output rate the stretched copies fall above hearing.
+        // Its hiss reaches higher than the music, so it is rendered and kept at half the output rate.
         const int rate = SoundShapes.Rate / 2;
         float total = loop + 1.5f;
         var noise = new SoundBuffer(total, seed, rate).AddNoise(NoiseColor.White, 1f);

@@ -5,7 +5,7 @@ namespace GhostHouse.Content.Sound;
 
 /// <summary>
 /// The shaping steps the house's recipes share on top of the synthesis kit: clean edges for one-shots,
-/// slow swells, seamless loops, and long beds rendered at a low rate and stretched up into stereo.
+/// slow swells, seamless loops, and long beds rendered and kept at a low rate, in stereo.
 /// </summary>
 internal static class SoundShapes
 {
@@ -77,26 +77,29 @@ internal static class SoundShapes
     public static float Fit(float hz, float loopSeconds) => MathF.Max(MathF.Round(hz * loopSeconds), 1f) / loopSeconds;
 
     /// <summary>
-    /// A stereo clip at <see cref="Rate"/> from two loops rendered at a low rate, scaled together so the louder half
-    /// peaks near <paramref name="peak"/>. Each half is stretched up by cubic interpolation that wraps around, so the
-    /// loop stays seamless; dark beds hold nothing the low rate cannot carry. The loop is turned to start where both
-    /// halves pass through zero most gently, so starting it from silence does not click either. The stretched
-    /// samples go straight into one interleaved buffer, which the clip then copies.
+    /// A stereo clip from two loops rendered at one low rate, scaled together so the louder half peaks near
+    /// <paramref name="peak"/>. The clip keeps that rate: dark beds hold nothing the low rate cannot carry, and the
+    /// device's resampler stretches them up as it plays them, so a track costs a fifth of the memory it would at the
+    /// output rate. The loop is turned to start where both halves pass through zero most gently, so starting it
+    /// from silence does not click either.
     /// </summary>
     public static AudioClip StereoLoop(string name, SoundBuffer left, SoundBuffer right, float peak)
     {
-        int factor = Rate / left.sampleRate;
-        if (factor * left.sampleRate != Rate || right.sampleRate != left.sampleRate || right.length != left.length)
-            throw new ArgumentException($"Stereo loop '{name}': both halves need one length and a rate that divides {Rate} Hz.", nameof(right));
+        if (right.sampleRate != left.sampleRate || right.length != left.length)
+            throw new ArgumentException($"Stereo loop '{name}': both halves need one length and one rate.", nameof(right));
         float max = MathF.Max(Peak(left), Peak(right));
         float gain = max > 0f ? peak / max : 0f;
-        int frames = left.length * factor;
+        int frames = left.length;
         // Every value is written below, so the buffer need not be cleared first.
         var pcm = GC.AllocateUninitializedArray<float>(frames * 2);
         int start = GentlestZero(left.samples, right.samples);
-        Stretch(left.samples, pcm, 0, factor, gain, start);
-        Stretch(right.samples, pcm, 1, factor, gain, start);
-        return new AudioClip(name, pcm, 2, Rate);
+        for (int i = 0; i < frames; i++)
+        {
+            int from = (start + i) % frames;
+            pcm[2 * i] = Math.Clamp(left.samples[from] * gain, -1f, 1f);
+            pcm[2 * i + 1] = Math.Clamp(right.samples[from] * gain, -1f, 1f);
+        }
+        return new AudioClip(name, pcm, 2, left.sampleRate);
     }
 
     // Where the level and the slope of both halves are smallest together.
@@ -115,29 +118,6 @@ internal static class SoundShapes
         }
         return best;
     }
-
-    // Catmull-Rom through four neighbours, read from <paramref name="start"/> round the loop; every second value is this channel's.
-    private static void Stretch(ReadOnlySpan<float> x, float[] pcm, int channel, int factor, float gain, int start)
-    {
-        int n = x.Length;
-        Span<float> t = stackalloc float[factor];
-        for (int k = 0; k < factor; k++) t[k] = (float)k / factor;
-        float p0 = At(x, start - 1) * gain, p1 = At(x, start) * gain, p2 = At(x, start + 1) * gain;
-        int at = channel;
-        for (int i = 0; i < n; i++)
-        {
-            float p3 = At(x, start + i + 2) * gain;
-            float a = -0.5f * p0 + 1.5f * p1 - 1.5f * p2 + 0.5f * p3;
-            float b = p0 - 2.5f * p1 + 2f * p2 - 0.5f * p3;
-            float c = 0.5f * (p2 - p0);
-            for (int k = 0; k < factor; k++, at += 2) pcm[at] = Math.Clamp(((a * t[k] + b) * t[k] + c) * t[k] + p1, -1f, 1f);
-            p0 = p1;
-            p1 = p2;
-            p2 = p3;
-        }
-    }
-
-    private static float At(ReadOnlySpan<float> loop, int i) => loop[(i % loop.Length + loop.Length) % loop.Length];
 
     private static float Peak(SoundBuffer buffer)
     {

@@ -36,7 +36,9 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
             Assert.True(float.IsFinite(s), $"{name} holds {s}");
             Assert.InRange(s, -1f, 1f);
         }
-        Assert.Equal(44100, clip.frequency);
+        // One-shots play at the output rate; the wide beds keep the low rate they are rendered at, a whole part of it.
+        if (IsLoop(name) && name != "heartbeat") Assert.True(clip.frequency < 44100 && 44100 % clip.frequency == 0, $"{name} is kept at {clip.frequency} Hz");
+        else Assert.Equal(44100, clip.frequency);
         var (min, max) = LengthRange(name);
         Assert.InRange(clip.length, min, max);
         Assert.True(ClipMeasure.Peak(clip).peak > 0.2f, $"{name} peaks at only {ClipMeasure.Peak(clip).peak}");
