@@ -33,7 +33,7 @@ internal sealed class StaticBatches : IDisposable
     /// What one material's members were merged into, told by each member's place in the group (pieces
     /// and runs numbered within it), so a later build of the same content can take it as it is.
     /// </summary>
-    private sealed class MergedGroup(int layer, ContentHash content)
+    private sealed class MergedGroup(int layer, ContentHash content, int members)
     {
         public readonly int layer = layer;
         public readonly ContentHash content = content;
@@ -43,8 +43,8 @@ internal sealed class StaticBatches : IDisposable
         public readonly List<Run> runs = new();
         public readonly List<(int first, int count)> memberRuns = new();
         public readonly List<Box3> memberBounds = new();
-        // Places whose vertices were folded or written at another pose since the merge.
-        public readonly HashSet<int> moved = new();
+        // By place: its vertices were folded or written at another pose since the merge.
+        public readonly bool[] moved = new bool[members];
         public int idleBuilds;
     }
 
@@ -216,8 +216,9 @@ internal sealed class StaticBatches : IDisposable
             memberPlaces[group[place]] = (merged, place);
         }
         live.Add(merged);
-        foreach (int place in merged.moved.ToArray()) Place(group[place], members[group[place]]);
-        merged.moved.Clear();
+        for (int place = 0; place < group.Count; place++)
+            if (merged.moved[place]) Place(group[place], members[group[place]]);
+        Array.Clear(merged.moved);
     }
 
     /// <summary>The piece being gathered: its vertices in raylib's world, its triangles, the places of the members in it.</summary>
@@ -242,7 +243,7 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Merges one material's members into pieces under the 16-bit vertex limit, whole members to a piece where they fit.</summary>
     private static MergedGroup Merge(int layer, ContentHash content, List<int> group, IReadOnlyList<MeshRenderer> members)
     {
-        var merged = new MergedGroup(layer, content);
+        var merged = new MergedGroup(layer, content, group.Count);
         var piece = new Gathering();
         for (int place = 0; place < group.Count; place++)
         {
@@ -360,7 +361,7 @@ internal sealed class StaticBatches : IDisposable
     private void Moved(int member)
     {
         var (group, place) = memberPlaces[member];
-        group.moved.Add(place);
+        group.moved[place] = true;
     }
 
     /// <summary>Each piece's box, again, from the members it holds now.</summary>
