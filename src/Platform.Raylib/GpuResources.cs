@@ -72,21 +72,22 @@ internal sealed class GpuResources : IDisposable
 
     private static unsafe Texture2D Upload(Picture picture)
     {
+        // Mipmaps keep fine noise from shimmering on far walls. They are made here, not by the GL, whose
+        // software form draws each level with a shader of its own (MipChain).
+        var levels = MipChain.Build(picture.pixels, picture.width, picture.height, out int levelCount);
         Texture2D texture;
-        fixed (uint* pixels = picture.pixels)
+        fixed (uint* pixels = levels)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = picture.width,
                 Height = picture.height,
-                Mipmaps = 1,
+                Mipmaps = levelCount,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = RL.LoadTextureFromImage(image);
         }
-        // Mipmaps keep fine noise from shimmering on far walls.
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

@@ -12,11 +12,16 @@ namespace GhostHouse.Platform.Raylib;
 /// plan, for tighter boxes, cost more in draws than it saved in lights (docs/performance.md). A
 /// member keeps its run of vertices: leaving folds its triangles to a point, going back writes them
 /// at its new pose, each a small buffer update instead of a merge; the piece's box follows its
-/// members.
+/// members. What a build merged is kept for the builds after it (a scene comes back, or its scenery
+/// changed in one place): a material's members whose meshes and poses are exactly those merged before
+/// take the uploaded pieces as they are, the members that moved meanwhile written back.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
     public readonly record struct Batch(Material material, int layer, RaylibMesh mesh, Box3 bounds);
+
+    /// <summary>Builds a merged group is kept for unused before its pieces are let go.</summary>
+    private const int KeptBuilds = 2;
 
     /// <summary>
     /// Where a member's vertices lie: a piece and a run in it, holding the member's vertices in order,
@@ -24,12 +29,35 @@ internal sealed class StaticBatches : IDisposable
     /// </summary>
     private readonly record struct Run(int piece, int first, int count, int[]? sources);
 
+    /// <summary>
+    /// What one material's members were merged into, told by each member's place in the group (pieces
+    /// and runs numbered within it), so a later build of the same content can take it as it is.
+    /// </summary>
+    private sealed class MergedGroup(int layer, ContentHash content, int members)
+    {
+        public readonly int layer = layer;
+        public readonly ContentHash content = content;
+        public readonly List<RaylibMesh> pieces = new();
+        public readonly List<Box3> pieceBounds = new();
+        public readonly List<List<int>> pieceMembers = new();
+        public readonly List<Run> runs = new();
+        public readonly List<(int first, int count)> memberRuns = new();
+        public readonly List<Box3> memberBounds = new();
+        // By place: its vertices were folded or written at another pose since the merge.
+        public readonly bool[] moved = new bool[members];
+        public int idleBuilds;
+    }
+
     private readonly List<Batch> batches = new();
-    // Per piece, the members with vertices in it; per member, its runs and its box as merged.
+    // Per piece, the members with vertices in it; per member, its runs, its box as merged and its place.
     private readonly List<List<int>> pieceMembers = new();
     private readonly List<Run> runs = new();
     private readonly List<(int first, int count)> memberRuns = new();
     private readonly List<Box3> memberBounds = new();
+    private readonly List<(MergedGroup group, int place)> memberPlaces = new();
+    private readonly List<MergedGroup> live = new();
+    private readonly Dictionary<(int layer, ContentHash content), List<MergedGroup>> kept = new();
+    private readonly Dictionary<GhostHouse.Engine.Rendering.Mesh, ContentHash> meshContent = new();
 
     public IReadOnlyList<Batch> All => batches;
 
@@ -69,29 +97,131 @@ internal sealed class StaticBatches : IDisposable
         return byMaterial;
     }
 
+    /// <summary>How many uploaded pieces are kept for later builds, besides those drawn now.</summary>
+    internal int keptPieces => kept.Values.Sum(groups => groups.Sum(g => g.pieces.Count));
+
     public void Dispose()
     {
-        foreach (var b in batches) RL.UnloadMesh(b.mesh);
+        foreach (var group in live.Concat(kept.Values.SelectMany(groups => groups)))
+            foreach (var mesh in group.pieces) RL.UnloadMesh(mesh);
+        live.Clear();
+        kept.Clear();
+        ClearDrawn();
+    }
+
+    private void ClearDrawn()
+    {
         batches.Clear();
         pieceMembers.Clear();
         runs.Clear();
         memberRuns.Clear();
         memberBounds.Clear();
+        memberPlaces.Clear();
     }
 
     private void Build(StaticBatching batching)
     {
-        Dispose();
+        KeepLive();
+        ClearDrawn();
         var members = batching.Members;
         for (int i = 0; i < members.Count; i++)
         {
             memberRuns.Add((0, 0));
             memberBounds.Add(Box3.Empty);
+            memberPlaces.Add(default);
         }
-        foreach (var ((material, layer), list) in Group(batching)) Merge(material, layer, list, members);
+        foreach (var ((material, layer), list) in Group(batching))
+        {
+            var content = ContentOf(list, members);
+            Install(Take(layer, content) ?? Merge(layer, content, list, members), material, list, members);
+        }
+        meshContent.Clear();
+        LetGoOfIdle();
     }
 
-    /// <summary>The piece being gathered: its vertices in raylib's world, its triangles, the members in it.</summary>
+    /// <summary>The groups drawn so far join the kept ones, which have gone one more build unused.</summary>
+    private void KeepLive()
+    {
+        foreach (var groups in kept.Values)
+            foreach (var group in groups) group.idleBuilds++;
+        foreach (var group in live)
+        {
+            group.idleBuilds = 0;
+            var key = (group.layer, group.content);
+            if (!kept.TryGetValue(key, out var groups)) kept[key] = groups = new List<MergedGroup>();
+            groups.Add(group);
+        }
+        live.Clear();
+    }
+
+    private MergedGroup? Take(int layer, ContentHash content)
+    {
+        if (!kept.TryGetValue((layer, content), out var groups)) return null;
+        var group = groups[^1];
+        groups.RemoveAt(groups.Count - 1);
+        if (groups.Count == 0) kept.Remove((layer, content));
+        return group;
+    }
+
+    private void LetGoOfIdle()
+    {
+        foreach (var (key, groups) in kept.ToList())
+        {
+            foreach (var group in groups.Where(g => g.idleBuilds >= KeptBuilds))
+                foreach (var mesh in group.pieces) RL.UnloadMesh(mesh);
+            groups.RemoveAll(g => g.idleBuilds >= KeptBuilds);
+            if (groups.Count == 0) kept.Remove(key);
+        }
+    }
+
+    /// <summary>Everything a merge of these members depends on: each one's mesh and pose, in order.</summary>
+    private ContentHash ContentOf(List<int> group, IReadOnlyList<MeshRenderer> members)
+    {
+        var content = new ContentHash();
+        foreach (int member in group)
+        {
+            var r = members[member];
+            content.Add(ContentOf(r.mesh!));
+            content.Add(r.transform.localToWorldMatrix);
+        }
+        return content;
+    }
+
+    private ContentHash ContentOf(GhostHouse.Engine.Rendering.Mesh mesh)
+    {
+        if (meshContent.TryGetValue(mesh, out var content)) return content;
+        content.Add<Vector3>(mesh.vertices);
+        content.Add<Vector3>(mesh.normals);
+        content.Add<Vector2>(mesh.uvs);
+        content.Add<int>(mesh.indices);
+        meshContent[mesh] = content;
+        return content;
+    }
+
+    /// <summary>Draws <paramref name="merged"/> for these members, writing back the ones that moved since it was merged.</summary>
+    private void Install(MergedGroup merged, Material material, List<int> group, IReadOnlyList<MeshRenderer> members)
+    {
+        int firstPiece = batches.Count, firstRun = runs.Count;
+        for (int p = 0; p < merged.pieces.Count; p++)
+        {
+            batches.Add(new Batch(material, merged.layer, merged.pieces[p], merged.pieceBounds[p]));
+            pieceMembers.Add(merged.pieceMembers[p].Select(place => group[place]).ToList());
+        }
+        foreach (var run in merged.runs) runs.Add(run with { piece = firstPiece + run.piece });
+        for (int place = 0; place < group.Count; place++)
+        {
+            var (first, count) = merged.memberRuns[place];
+            memberRuns[group[place]] = (firstRun + first, count);
+            memberBounds[group[place]] = merged.memberBounds[place];
+            memberPlaces[group[place]] = (merged, place);
+        }
+        live.Add(merged);
+        for (int place = 0; place < group.Count; place++)
+            if (merged.moved[place]) Place(group[place], members[group[place]]);
+        Array.Clear(merged.moved);
+    }
+
+    /// <summary>The piece being gathered: its vertices in raylib's world, its triangles, the places of the members in it.</summary>
     private sealed class Gathering
     {
         public readonly List<Vector3> positions = new();
@@ -111,14 +241,15 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>Merges one material's members into pieces under the 16-bit vertex limit, whole members to a piece where they fit.</summary>
-    private void Merge(Material material, int layer, List<int> group, IReadOnlyList<MeshRenderer> members)
+    private static MergedGroup Merge(int layer, ContentHash content, List<int> group, IReadOnlyList<MeshRenderer> members)
     {
+        var merged = new MergedGroup(layer, content, group.Count);
         var piece = new Gathering();
-        foreach (int member in group)
+        for (int place = 0; place < group.Count; place++)
         {
-            var r = members[member];
+            var r = members[group[place]];
             var mesh = r.mesh!;
-            if (piece.positions.Count + mesh.vertices.Length > MeshUpload.MaxVerticesPerPiece) Flush(material, layer, piece);
+            if (piece.positions.Count + mesh.vertices.Length > MeshUpload.MaxVerticesPerPiece) Flush(merged, piece);
             var localToWorld = r.transform.localToWorldMatrix;
             int first = piece.positions.Count;
             Transform(mesh, Handedness.Model(localToWorld), piece.positions, piece.normals);
@@ -132,30 +263,31 @@ internal sealed class StaticBatches : IDisposable
                 piece.indices.Add(first + mesh.indices[flips ? t + 2 : t + 1]);
                 piece.indices.Add(first + mesh.indices[flips ? t + 1 : t + 2]);
             }
-            memberBounds[member] = BoundsOf(piece.positions, first, mesh.vertices.Length);
-            if (mesh.vertices.Length > MeshUpload.MaxVerticesPerPiece) SplitAlone(material, layer, member, piece);
+            merged.memberBounds.Add(BoundsOf(piece.positions, first, mesh.vertices.Length));
+            if (mesh.vertices.Length > MeshUpload.MaxVerticesPerPiece) SplitAlone(merged, place, piece);
             else
             {
-                memberRuns[member] = (runs.Count, 1);
-                runs.Add(new Run(batches.Count, first, mesh.vertices.Length, null));
-                piece.members.Add(member);
+                merged.memberRuns.Add((merged.runs.Count, 1));
+                merged.runs.Add(new Run(merged.pieces.Count, first, mesh.vertices.Length, null));
+                piece.members.Add(place);
             }
         }
-        Flush(material, layer, piece);
+        Flush(merged, piece);
+        return merged;
     }
 
     /// <summary>Uploads the piece gathered so far, in its vertices' order, and starts the next.</summary>
-    private void Flush(Material material, int layer, Gathering piece)
+    private static void Flush(MergedGroup merged, Gathering piece)
     {
         if (piece.positions.Count == 0) return;
-        var box = BoundsOf(piece.positions, 0, piece.positions.Count);
-        batches.Add(new Batch(material, layer, MeshUpload.UploadInOrder(piece.positions, piece.normals, piece.uvs, piece.indices), box));
-        pieceMembers.Add(new List<int>(piece.members));
+        merged.pieceBounds.Add(BoundsOf(piece.positions, 0, piece.positions.Count));
+        merged.pieces.Add(MeshUpload.UploadInOrder(piece.positions, piece.normals, piece.uvs, piece.indices));
+        merged.pieceMembers.Add(new List<int>(piece.members));
         piece.Clear();
     }
 
     /// <summary>A member too big for one piece (alone in <paramref name="gathered"/>) gets pieces of its own, each a run of the vertices the split chose.</summary>
-    private void SplitAlone(Material material, int layer, int member, Gathering gathered)
+    private static void SplitAlone(MergedGroup merged, int place, Gathering gathered)
     {
         var whole = new Gathering();
         whole.positions.AddRange(gathered.positions);
@@ -163,7 +295,7 @@ internal sealed class StaticBatches : IDisposable
         whole.uvs.AddRange(gathered.uvs);
         whole.indices.AddRange(gathered.indices);
         gathered.Clear();
-        memberRuns[member] = (runs.Count, 0);
+        merged.memberRuns.Add((merged.runs.Count, 0));
         foreach (var split in MeshUpload.Split(whole.positions.Count, whole.indices))
         {
             foreach (int v in split.vertices)
@@ -173,10 +305,10 @@ internal sealed class StaticBatches : IDisposable
                 gathered.uvs.Add(whole.uvs[v]);
             }
             foreach (ushort i in split.indices) gathered.indices.Add(i);
-            gathered.members.Add(member);
-            runs.Add(new Run(batches.Count, 0, split.vertices.Count, split.vertices.ToArray()));
-            memberRuns[member] = (memberRuns[member].first, memberRuns[member].count + 1);
-            Flush(material, layer, gathered);
+            gathered.members.Add(place);
+            merged.runs.Add(new Run(merged.pieces.Count, 0, split.vertices.Count, split.vertices.ToArray()));
+            merged.memberRuns[place] = (merged.memberRuns[place].first, merged.memberRuns[place].count + 1);
+            Flush(merged, gathered);
         }
     }
 
@@ -193,6 +325,7 @@ internal sealed class StaticBatches : IDisposable
             RL.UpdateMeshBuffer(mesh, 0, (Vector3*)mesh.Vertices + run.first, run.count * sizeof(Vector3), run.first * sizeof(Vector3));
         }
         memberBounds[member] = Box3.Empty;
+        Moved(member);
     }
 
     /// <summary>Writes a member's triangles back at its renderer's pose.</summary>
@@ -221,6 +354,14 @@ internal sealed class StaticBatches : IDisposable
             RL.UpdateMeshBuffer(piece, 2, (Vector3*)piece.Normals + run.first, bytes, offset);
         }
         memberBounds[member] = box;
+        Moved(member);
+    }
+
+    // The pieces no longer hold what was merged there; a later build that takes them writes it back.
+    private void Moved(int member)
+    {
+        var (group, place) = memberPlaces[member];
+        group.moved[place] = true;
     }
 
     /// <summary>Each piece's box, again, from the members it holds now.</summary>

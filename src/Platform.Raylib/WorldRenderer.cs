@@ -49,12 +49,16 @@ internal sealed class WorldRenderer : IDisposable
     // One triangle folded to a point: drawn with each shader form, it builds the form and shows nothing.
     private readonly RaylibMesh warmMesh = MeshUpload.UploadInOrder([Vector3.Zero, Vector3.Zero, Vector3.Zero], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [0, 1, 2]);
     // Whether the forms were built with the film look or without, since the batches were last built
-    // or the scene changed; null: not yet.
+    // or the scene changed; null: not yet. Building them may take several frames: the next form to build.
     private bool? warmedFilm;
+    private bool warmingFilm;
+    private int warmNext;
     private GhostHouse.Engine.Scenes.SceneDefinition? warmedScene;
     // The scene's first frame builds only the forms it draws, so the menu is on screen sooner; the
     // rest are built on the frame after.
     private bool sceneShown;
+    // Frames whose view is covered build forms for this long at most (at least one form each).
+    private static readonly TimeSpan UnseenWarmBudget = TimeSpan.FromMilliseconds(8);
 
     public WorldRenderer(GpuResources gpu, EngineLog log, int shadowSize, PassProfile profile)
     {
@@ -81,12 +85,24 @@ internal sealed class WorldRenderer : IDisposable
         var scene = world.rendering;
         sceneScale = scene.renderScale > 0f ? scene.renderScale : renderScale;
         post.gamma = scene.gamma;
-        bool rebuilt = statics.Sync(scene);
-        if (rebuilt || world.scenes.activeScene != warmedScene)
+        // Under a cover (the house's black start) nothing of the view is seen, so those frames draw none
+        // of it and get the scene ready instead, a step a frame: the scene's first frame is shown at once,
+        // the next builds the batches, the ones after build the shader forms a few at a time.
+        bool unseen = ViewCovered(world);
+        bool arrived = world.scenes.activeScene != warmedScene;
+        bool rebuilt = !(unseen && arrived) && statics.Sync(scene);
+        if (rebuilt || arrived)
         {
             warmedFilm = null;
-            if (world.scenes.activeScene != warmedScene) sceneShown = false;
+            warmNext = 0;
+            if (arrived) sceneShown = false;
             warmedScene = world.scenes.activeScene;
+        }
+        if (unseen && (arrived || rebuilt))
+        {
+            drewView = false;
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            return;
         }
         Gather(scene);
         // The flashlight takes the first spot slot for every camera, the one its shadow map belongs to.
@@ -114,7 +130,7 @@ internal sealed class WorldRenderer : IDisposable
                 if (!Shown(world.ui, target)) continue;
                 RL.BeginTextureMode(gpu.Target(target));
                 RL.ClearBackground(ToRaylib(camera.backgroundColor));
-                DrawCamera(scene, camera, flashlight, (float)target.width / target.height, null);
+                DrawCamera(scene, camera, flashlight, (float)target.width / target.height, null, unseen);
                 RL.EndTextureMode();
                 profile.Mark(PassProfile.Pass.Targets);
                 continue;
@@ -122,7 +138,7 @@ internal sealed class WorldRenderer : IDisposable
             if (direct)
             {
                 if (!screenDrawn) RL.ClearBackground(ToRaylib(camera.backgroundColor));
-                DrawCamera(scene, camera, flashlight, (float)width / height, post);
+                DrawCamera(scene, camera, flashlight, (float)width / height, post, unseen);
                 RestoreScreenMatrices(width, height);
             }
             else
@@ -130,16 +146,30 @@ internal sealed class WorldRenderer : IDisposable
                 EnsureSceneTarget(width, height);
                 RL.BeginTextureMode(sceneTarget);
                 if (!screenDrawn) RL.ClearBackground(ToRaylib(camera.backgroundColor));
-                DrawCamera(scene, camera, flashlight, (float)width / height, null);
+                DrawCamera(scene, camera, flashlight, (float)width / height, null, unseen);
                 RL.EndTextureMode();
             }
             screenDrawn = true;
         }
-        drewView = screenDrawn;
-        if (!screenDrawn) RL.ClearBackground(Raylib_cs.Color.Black);
+        drewView = screenDrawn && !unseen;
+        if (!drewView) RL.ClearBackground(Raylib_cs.Color.Black);
         else if (!direct) post.Present(sceneTarget.Texture, width, height);
         profile.Mark(PassProfile.Pass.Post);
-        sceneShown |= screenDrawn;
+        sceneShown |= drewView;
+    }
+
+    /// <summary>Whether a plain, wholly opaque image covers the window: nothing of the 3D view under it shows.</summary>
+    private static bool ViewCovered(World world)
+    {
+        var graphics = world.ui.CollectVisible();
+        int width = world.screen.width, height = world.screen.height;
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            if (graphics[i] is not GhostHouse.Engine.Ui.Image { picture: null, renderTarget: null } image || image.drawColor.a < 1f) continue;
+            var r = image.screenRect;
+            if (r.xMin <= 0f && r.yMin <= 0f && r.xMax >= width && r.yMax >= height) return true;
+        }
+        return false;
     }
 
     /// <summary>Whether a visible UI image shows <paramref name="target"/>: a camera nobody sees is not drawn.</summary>
@@ -210,7 +240,8 @@ internal sealed class WorldRenderer : IDisposable
         else opaque.Add(d);
     }
 
-    private void DrawCamera(RenderScene scene, Camera camera, Light? flashlight, float aspect, PostEffect? film)
+    /// <param name="unseen">The view is covered: only the shader forms still to build are built, in the lit pass's state.</param>
+    private void DrawCamera(RenderScene scene, Camera camera, Light? flashlight, float aspect, PostEffect? film, bool unseen)
     {
         Rlgl.DrawRenderBatchActive();
         var eye = Handedness.Point(camera.transform.position);
@@ -226,6 +257,15 @@ internal sealed class WorldRenderer : IDisposable
         lights.Choose(scene, camera, flashlight);
         lit.SetScene(scene, camera, lights, film, new Vector2(WindowSize.Width, WindowSize.Height));
 
+        if (unseen)
+        {
+            Rlgl.DisableDepthMask();
+            if (camera.targetTexture is null && warmedFilm != (film is not null)) WarmUp(scene, film is not null, UnseenWarmBudget);
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableDepthTest();
+            return;
+        }
+
         // Depth first, colour second: under software GL the lit shader is the dear part, and after
         // a depth pass it runs once per pixel instead of once per overlapping surface.
         visible.Clear();
@@ -238,7 +278,7 @@ internal sealed class WorldRenderer : IDisposable
         if (camera.targetTexture is null) profile.Mark(PassProfile.Pass.Depth);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
-        if (camera.targetTexture is null && sceneShown && warmedFilm != (film is not null)) WarmUp(scene, film is not null);
+        if (camera.targetTexture is null && sceneShown && warmedFilm != (film is not null)) WarmUp(scene, film is not null, TimeSpan.MaxValue);
         // Opaque draws cover what lies behind: blending them would only read the target back.
         Rlgl.DisableColorBlend();
         for (int i = 0; i < visible.Count; i++) DrawOne(opaque[visible[i]], eye);
@@ -276,12 +316,19 @@ internal sealed class WorldRenderer : IDisposable
     /// frames (and swallows clicks). A draw meets up to as many lights as the scene holds of each
     /// kind, samples either a picture (mipmapped) or none (plain white), and blends or not. With the
     /// film look the forms for another brightness are built too, so the options' slider builds none.
+    /// After <paramref name="budget"/> it stops (each call builds at least one form) and the next
+    /// call goes on where it stopped.
     /// </summary>
-    private void WarmUp(RenderScene scene, bool withFilm)
+    private void WarmUp(RenderScene scene, bool withFilm, TimeSpan budget)
     {
-        warmedFilm = withFilm;
         var any = opaque.Count > 0 ? opaque[0].material : seeThrough.Count > 0 ? seeThrough[0].material : null;
-        if (any is null) return;
+        if (any is null)
+        {
+            warmedFilm = withFilm;
+            return;
+        }
+        if (warmingFilm != withFilm) warmNext = 0;
+        warmingFilm = withFilm;
         int points = 0, spots = 0;
         var lights = scene.Lights;
         for (int i = 0; i < lights.Count; i++)
@@ -292,18 +339,22 @@ internal sealed class WorldRenderer : IDisposable
         points = Math.Min(points, LitShader.MaxPointLights);
         spots = Math.Min(spots, LitShader.MaxSpotLights);
         var picture = PictureOf(opaque) ?? PictureOf(seeThrough);
-        int firstLook = withFilm ? 1 : 0, lastLook = withFilm ? 2 : 0;
-        for (int look = firstLook; look <= lastLook; look++)
-            for (int p = 0; p <= points; p++)
-                for (int s = 0; s <= spots; s++)
-                {
-                    material.Shader = lit.Prepare(LightIndices.AsSpan(0, p), LightIndices.AsSpan(0, s), any, look);
-                    // Opaque draws blend nothing, see-through ones blend: each is a form of its own.
-                    Rlgl.DisableColorBlend();
-                    WarmDraws(picture);
-                    Rlgl.EnableColorBlend();
-                    WarmDraws(picture);
-                }
+        int firstLook = withFilm ? 1 : 0, looks = withFilm ? 2 : 1;
+        int perLook = (points + 1) * (spots + 1), forms = looks * perLook;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (warmNext < forms)
+        {
+            int look = firstLook + warmNext / perLook, p = warmNext % perLook / (spots + 1), s = warmNext % (spots + 1);
+            material.Shader = lit.Prepare(LightIndices.AsSpan(0, p), LightIndices.AsSpan(0, s), any, look);
+            // Opaque draws blend nothing, see-through ones blend: each is a form of its own.
+            Rlgl.DisableColorBlend();
+            WarmDraws(picture);
+            Rlgl.EnableColorBlend();
+            WarmDraws(picture);
+            warmNext++;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
+        }
+        if (warmNext == forms) warmedFilm = withFilm;
     }
 
     private unsafe void WarmDraws(Picture? picture)

@@ -1,3 +1,4 @@
+using GhostHouse.Content.Art;
 using GhostHouse.Engine.Rendering;
 
 namespace GhostHouse.Content.Characters;
@@ -12,7 +13,10 @@ public static class BloodVignette
     public const int Width = 160;
     public const int Height = 90;
 
-    public static Picture Create()
+    /// <summary>The picture, made once for the run.</summary>
+    public static Picture Create() => MadeOnce.Picture("BloodVignette", Paint);
+
+    private static Picture Paint()
     {
         var picture = new Picture("BloodVignette", Width, Height);
         for (int y = 0; y < Height; y++)

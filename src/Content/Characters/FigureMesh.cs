@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostHouse.Content.Art;
 using GhostHouse.Engine.Rendering;
 
 namespace GhostHouse.Content.Characters;
@@ -40,13 +41,14 @@ internal sealed class FigureMesh(string name)
 
     /// <summary>A stretched sphere (a skull, a kneecap) of the given radii.</summary>
     public FigureMesh Blob(Vector3 at, Vector3 radii, int segments = 12, int rings = 8) =>
-        Add(MeshPrimitives.Sphere(1f, segments, rings), at, Vector3.UnitY, Vector3.UnitZ, radii);
+        Add(MadeOnce.Mesh($"FigureSphere {segments} {rings}", () => MeshPrimitives.Sphere(1f, segments, rings)), at, Vector3.UnitY, Vector3.UnitZ, radii);
 
     /// <summary>A round bone from joint to joint, its caps reaching just past both.</summary>
     public FigureMesh Bone(Vector3 from, Vector3 to, float radius, int segments = 10)
     {
         float length = Vector3.Distance(from, to);
-        return Add(MeshPrimitives.Capsule(radius, length + radius, segments, 3), (from + to) / 2f, to - from, Vector3.UnitZ, Vector3.One);
+        var bone = MadeOnce.Mesh(FormattableString.Invariant($"FigureCapsule {radius:R} {length:R} {segments}"), () => MeshPrimitives.Capsule(radius, length + radius, segments, 3));
+        return Add(bone, (from + to) / 2f, to - from, Vector3.UnitZ, Vector3.One);
     }
 
     /// <summary>A flat strip hanging from <paramref name="from"/> to <paramref name="to"/>, its broad side toward <paramref name="facing"/> (a strand of hair, a rag).</summary>

@@ -113,14 +113,14 @@ public static class EndingBuilder
     }
 
     /// <summary>Dark, mottled edges closing in: the bruise under the blood.</summary>
-    private static Picture Bruise() =>
+    private static Picture Bruise() => MadeOnce.Picture("Bruise", () =>
         ProceduralPictures.Fill("Bruise", 160, 90, (u, v) =>
         {
             float dx = (u - 0.5f) * 1.8f, dy = (v - 0.5f) * 1.2f;
             float edge = Math.Clamp((MathF.Sqrt(dx * dx + dy * dy) - 0.35f) * 1.6f, 0f, 1f);
             float mottle = 0.6f + 0.4f * ProceduralPictures.Noise(17, u, v, 6);
             return new Color(mottle, mottle, mottle, edge);
-        });
+        }));
 
     private static void SetLayer(Transform t, int layer)
     {

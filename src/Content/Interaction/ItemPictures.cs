@@ -10,7 +10,7 @@ public static class ItemPictures
     private static readonly Color Ink = new(0.12f, 0.08f, 0.08f);
 
     /// <summary>A scrap with a big digit and a torn edge; all scraps look alike, the counter says how many.</summary>
-    public static Picture CodeScrap() =>
+    public static Picture CodeScrap() => MadeOnce.Picture("CodeScrap", () =>
         ProceduralPictures.Fill("CodeScrap", 64, 48, (u, v) =>
         {
             float tear = 0.06f * ProceduralPictures.Noise(5, u, 0f, 8, 2);
@@ -18,10 +18,10 @@ public static class ItemPictures
             if (PixelDigits.Inked(7, (u - 0.36f) / 0.28f, (v - 0.15f) / 0.62f)) return Ink;
             float stain = 0.15f * ProceduralPictures.Noise(9, u, v, 4);
             return new Color(Paper.r - stain, Paper.g - stain, Paper.b - stain * 1.4f);
-        });
+        }));
 
     /// <summary>Lines of tight handwriting with a blot of red at the foot.</summary>
-    public static Picture SecretPaper() =>
+    public static Picture SecretPaper() => MadeOnce.Picture("SecretPaperPage", () =>
         ProceduralPictures.Fill("SecretPaperPage", 128, 160, (u, v) =>
         {
             float stain = 0.2f * ProceduralPictures.Noise(13, u, v, 4);
@@ -35,5 +35,5 @@ public static class ItemPictures
             float bx = u - 0.7f, by = v - 0.87f;
             if (bx * bx + by * by * 2f < 0.004f + 0.003f * ProceduralPictures.Noise(3, u, v, 8)) return new Color(0.45f, 0.04f, 0.03f);
             return paper;
-        });
+        }));
 }

@@ -11,7 +11,7 @@ public static class MapPictures
     private static readonly Color Red = new(0.82f, 0.12f, 0.08f);
 
     /// <summary>A map folded in three, its panels shaded in turn, with a red mark on it.</summary>
-    public static Picture Icon(int size) =>
+    public static Picture Icon(int size) => MadeOnce.Picture($"MapIcon{size}", () =>
         ProceduralPictures.Fill("MapIcon", size, size, (u, v) =>
         {
             const float Left = 0.12f, Right = 0.88f, Panel = (Right - Left) / 3f;
@@ -27,7 +27,7 @@ public static class MapPictures
             float dx = u - 0.5f, dy = v - (0.5f + lift);
             if (dx * dx + dy * dy < 0.09f * 0.09f) return Red;
             return panel == 1 ? Paper : Scale(Paper, 0.82f);
-        });
+        }));
 
     /// <summary>
     /// <paramref name="count"/> arrows, the first pointing up (north) and each turned a further

@@ -10,22 +10,22 @@ namespace GhostHouse.Content.Player;
 /// </summary>
 public static class HudPictures
 {
-    public static Picture Ring(int size) =>
+    public static Picture Ring(int size) => MadeOnce.Picture($"JoystickRing{size}", () =>
         ProceduralPictures.Fill("JoystickRing", size, size, (u, v) =>
         {
             float r = Radius(u, v);
             float edge = 1f - Math.Clamp(MathF.Abs(r - 0.46f) * 40f, 0f, 1f);
             float inside = r < 0.46f ? 0.18f : 0f;
             return new Color(0.85f, 0.82f, 0.75f, MathF.Max(edge * 0.7f, inside));
-        });
+        }));
 
-    public static Picture Disc(int size) =>
+    public static Picture Disc(int size) => MadeOnce.Picture($"JoystickKnob{size}", () =>
         ProceduralPictures.Fill("JoystickKnob", size, size, (u, v) =>
         {
             float r = Radius(u, v);
             float alpha = Math.Clamp((0.48f - r) * 30f, 0f, 1f) * 0.6f;
             return new Color(0.9f, 0.88f, 0.82f, alpha);
-        });
+        }));
 
     public const int PiecesToFind = 8;
     public const int MostKeys = 6;
@@ -36,7 +36,7 @@ public static class HudPictures
     private static readonly Color Iron = new(0.62f, 0.62f, 0.66f, 1f);
 
     /// <summary>Eight scraps in a row, the first <paramref name="found"/> of them filled, and the count beside them.</summary>
-    public static Picture PieceCounter(int found) =>
+    public static Picture PieceCounter(int found) => MadeOnce.Picture($"Pieces{found}", () =>
         ProceduralPictures.Fill($"Pieces{found}", 160, 32, (u, v) =>
         {
             if (u >= 0.84f) return PixelDigits.Inked(found, (u - 0.86f) / 0.1f, (v - 0.15f) / 0.7f) ? Ink : Color.Clear;
@@ -47,22 +47,22 @@ public static class HudPictures
             bool rim = inside && (x < 0.25f || x > 0.75f || v < 0.3f || v > 0.7f);
             if (!inside) return Color.Clear;
             return index < found ? Ink : rim ? Faint : Color.Clear;
-        });
+        }));
 
     /// <summary>A key beside its number, <paramref name="count"/> from 0 to 6.</summary>
-    public static Picture KeyNumber(int count) =>
+    public static Picture KeyNumber(int count) => MadeOnce.Picture($"Keys{count}", () =>
         ProceduralPictures.Fill($"Keys{count}", 96, 32, (u, v) =>
         {
             if (u >= 0.7f) return PixelDigits.Inked(count, (u - 0.74f) / 0.17f, (v - 0.15f) / 0.7f) ? Ink : Color.Clear;
             return KeyShape(u / 0.66f, v) ? Brass : Color.Clear;
-        });
+        }));
 
     /// <summary>The cellar key: a big old iron key.</summary>
-    public static Picture CellarKey() =>
-        ProceduralPictures.Fill("CellarKey", 96, 48, (u, v) => KeyShape(u, v) ? Iron : Color.Clear);
+    public static Picture CellarKey() => MadeOnce.Picture("CellarKey", () =>
+        ProceduralPictures.Fill("CellarKey", 96, 48, (u, v) => KeyShape(u, v) ? Iron : Color.Clear));
 
     /// <summary>The crowbar: a bar with its hooked end and its split claw.</summary>
-    public static Picture Crowbar() =>
+    public static Picture Crowbar() => MadeOnce.Picture("Crowbar", () =>
         ProceduralPictures.Fill("Crowbar", 128, 48, (u, v) =>
         {
             float x = u * 128f, y = v * 48f;
@@ -72,7 +72,7 @@ public static class HudPictures
             bool bend = x >= 104f && hook > 7f && hook < 12f && y > 8f;
             bool claw = x <= 14f && x > 4f && MathF.Abs(y - 31f - (14f - x) * 0.9f) < 2f;
             return shaft || bend || claw ? new Color(0.7f, 0.22f, 0.16f, 1f) : Color.Clear;
-        });
+        }));
 
     // A bow ring on the left, a shaft, two bits at the end; u, v over the key's own box.
     private static bool KeyShape(float u, float v)

@@ -48,7 +48,7 @@ public static class OttiliePainting
     /// Ottilie painted on a dark ground: an oval face (<paramref name="face"/> how pale; 0 leaves a hollow)
     /// framed by black hair, two eyes of <paramref name="eyes"/> radius and a mouth <paramref name="mouth"/> tall.
     /// </summary>
-    private static Picture Portrait(string name, float eyes, float mouth, float face) =>
+    private static Picture Portrait(string name, float eyes, float mouth, float face) => MadeOnce.Picture(name, () =>
         ProceduralPictures.Fill(name, Width, Height, (u, v) =>
         {
             var ground = new Color(0.16f, 0.1f, 0.06f);
@@ -62,7 +62,7 @@ public static class OttiliePainting
             if (eye || open) return new Color(0.02f, 0.01f, 0.01f);
             float pale = 0.78f * face;
             return new Color(pale, pale * 0.93f, pale * 0.86f);
-        });
+        }));
 
     private static bool Near(float u, float v, float x, float y, float radius) => (u - x) * (u - x) + (v - y) * (v - y) * 0.56f < radius * radius;
 }

@@ -15,7 +15,7 @@ public sealed class ScareMaterials
     {
         color = new Color(0.5f, 0.52f, 0.49f),
         emission = new Color(0.04f, 0.05f, 0.06f),
-        mainPicture = ProceduralPictures.Grime(81, 64, new Color(1f, 1f, 1f), new Color(0.7f, 0.72f, 0.68f), 4),
+        mainPicture = MadeOnce.Picture("GhostSkinGrime", () => ProceduralPictures.Grime(81, 64, new Color(1f, 1f, 1f), new Color(0.7f, 0.72f, 0.68f), 4)),
         textureScale = new Vector2(2f, 2f),
     };
 
@@ -23,7 +23,7 @@ public sealed class ScareMaterials
     {
         color = new Color(0.55f, 0.54f, 0.5f),
         emission = new Color(0.03f, 0.035f, 0.04f),
-        mainPicture = ProceduralPictures.Grime(82, 64, new Color(1f, 1f, 0.97f), new Color(0.5f, 0.46f, 0.38f), 6),
+        mainPicture = MadeOnce.Picture("GhostLinenGrime", () => ProceduralPictures.Grime(82, 64, new Color(1f, 1f, 0.97f), new Color(0.5f, 0.46f, 0.38f), 6)),
     };
 
     /// <summary>The sitting man's old suit: dark, so his pale neck, head and hands stand out of it.</summary>
@@ -37,7 +37,7 @@ public sealed class ScareMaterials
     {
         color = new Color(0.5f, 0.46f, 0.38f),
         emission = new Color(0.02f, 0.018f, 0.012f),
-        mainPicture = ProceduralPictures.Grime(83, 64, new Color(1f, 0.96f, 0.9f), new Color(0.35f, 0.3f, 0.22f), 5),
+        mainPicture = MadeOnce.Picture("SpiderHideGrime", () => ProceduralPictures.Grime(83, 64, new Color(1f, 0.96f, 0.9f), new Color(0.35f, 0.3f, 0.22f), 5)),
     };
 
     /// <summary>The small spiders: near black, so they stand out on the pale wall the torch lights.</summary>

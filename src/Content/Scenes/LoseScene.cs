@@ -61,11 +61,11 @@ public static class LoseScene
     {
         const float stripDistance = 0.6f;
         float height = 2f * stripDistance * MathF.Tan(view.fieldOfView * MathF.PI / 360f) * 1.05f;
-        var noise = ProceduralPictures.Fill("Static", 128, 128, (u, v) =>
+        var noise = MadeOnce.Picture("Static", () => ProceduralPictures.Fill("Static", 128, 128, (u, v) =>
         {
             float k = ProceduralPictures.Noise(31, u, v, 32, 2);
             return new Color(k, k, k);
-        });
+        }));
         var wall = world.CreateObject("StaticObject", camera.transform);
         wall.transform.localPosition = new Vector3(0f, 0f, StaticDistance);
         float grow = StaticDistance / stripDistance;
