@@ -11,7 +11,8 @@ namespace GhostHouse.Platform.Raylib;
 /// falloff, specular glints, distance fog and gamma. Lighting runs in raylib's world space. It is
 /// compiled once per number of point and spot lights a draw needs: under software GL a loop over a
 /// fixed count is unrolled, and a draw no lamp reaches pays for no lamp. The renderer asks for every
-/// form a scene can meet as it loads (<see cref="WorldRenderer"/>), so none is built inside play.
+/// form a scene can meet as it loads, and for the brightness forms once the brightness first leaves 1
+/// (<see cref="WorldRenderer"/>); a form asked for before that is built at its first draw.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {

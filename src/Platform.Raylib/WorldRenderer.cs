@@ -48,17 +48,21 @@ internal sealed class WorldRenderer : IDisposable
     private bool hasSceneTarget;
     // One triangle folded to a point: drawn with each shader form, it builds the form and shows nothing.
     private readonly RaylibMesh warmMesh = MeshUpload.UploadInOrder([Vector3.Zero, Vector3.Zero, Vector3.Zero], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [0, 1, 2]);
-    // Whether the forms were built with the film look or without, since the batches were last built
+    // The last look (LitShader.LookOf) the forms were built through since the batches were last built
     // or the scene changed; null: not yet. Building them may take several frames: the next form to build.
-    private bool? warmedFilm;
-    private bool warmingFilm;
+    private int? warmedLooks;
+    private int warmingLooks;
     private int warmNext;
+    // Whether the brightness has left 1 in this run: only then are its forms built (each linked
+    // program holds about 1.7 MB of the driver's memory), and from then on with every scene.
+    private bool brightnessForms;
     private GhostHouse.Engine.Scenes.SceneDefinition? warmedScene;
     // The scene's first frame builds only the forms it draws, so the menu is on screen sooner; the
     // rest are built on the frame after.
     private bool sceneShown;
-    // Frames whose view is covered build forms for this long at most (at least one form each).
-    private static readonly TimeSpan UnseenWarmBudget = TimeSpan.FromMilliseconds(8);
+    // Frames whose view is covered, and frames in play building the brightness forms, build forms
+    // for this long at most (at least one form each).
+    private static readonly TimeSpan WarmBudget = TimeSpan.FromMilliseconds(8);
 
     public WorldRenderer(GpuResources gpu, EngineLog log, int shadowSize, PassProfile profile)
     {
@@ -85,6 +89,7 @@ internal sealed class WorldRenderer : IDisposable
         var scene = world.rendering;
         sceneScale = scene.renderScale > 0f ? scene.renderScale : renderScale;
         post.gamma = scene.gamma;
+        brightnessForms |= post.shaderGamma != 1f;
         // Under a cover (the house's black start) nothing of the view is seen, so those frames draw none
         // of it and get the scene ready instead, a step a frame: the scene's first frame is shown at once,
         // the next builds the batches, the ones after build the shader forms a few at a time.
@@ -93,7 +98,7 @@ internal sealed class WorldRenderer : IDisposable
         bool rebuilt = !(unseen && arrived) && statics.Sync(scene);
         if (rebuilt || arrived)
         {
-            warmedFilm = null;
+            warmedLooks = null;
             warmNext = 0;
             if (arrived) sceneShown = false;
             warmedScene = world.scenes.activeScene;
@@ -257,10 +262,11 @@ internal sealed class WorldRenderer : IDisposable
         lights.Choose(scene, camera, flashlight);
         lit.SetScene(scene, camera, lights, film, new Vector2(WindowSize.Width, WindowSize.Height));
 
+        int looks = film is null ? 0 : brightnessForms ? 2 : 1;
         if (unseen)
         {
             Rlgl.DisableDepthMask();
-            if (camera.targetTexture is null && warmedFilm != (film is not null)) WarmUp(scene, film is not null, UnseenWarmBudget);
+            if (camera.targetTexture is null && warmedLooks != looks) WarmUp(scene, looks, WarmBudget);
             Rlgl.EnableDepthMask();
             Rlgl.DisableDepthTest();
             return;
@@ -278,7 +284,10 @@ internal sealed class WorldRenderer : IDisposable
         if (camera.targetTexture is null) profile.Mark(PassProfile.Pass.Depth);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
-        if (camera.targetTexture is null && sceneShown && warmedFilm != (film is not null)) WarmUp(scene, film is not null, TimeSpan.MaxValue);
+        // The brightness forms a few at a time: they are wanted when the options' slider first leaves 1,
+        // and a frame building them all would swallow the keys pressed meanwhile. A draw meeting one
+        // not yet built builds it.
+        if (camera.targetTexture is null && sceneShown && warmedLooks != looks) WarmUp(scene, looks, looks == 2 ? WarmBudget : TimeSpan.MaxValue);
         // Opaque draws cover what lies behind: blending them would only read the target back.
         Rlgl.DisableColorBlend();
         for (int i = 0; i < visible.Count; i++) DrawOne(opaque[visible[i]], eye);
@@ -314,21 +323,23 @@ internal sealed class WorldRenderer : IDisposable
     /// Builds every shader form a draw of this scene can ask for, in the lit pass's own state, with
     /// nothing drawn: software GL builds a form at its first draw, and a build inside play stalls
     /// frames (and swallows clicks). A draw meets up to as many lights as the scene holds of each
-    /// kind, samples either a picture (mipmapped) or none (plain white), and blends or not. With the
-    /// film look the forms for another brightness are built too, so the options' slider builds none.
-    /// After <paramref name="budget"/> it stops (each call builds at least one form) and the next
-    /// call goes on where it stopped.
+    /// kind, samples either a picture (mipmapped) or none (plain white), and blends or not, in the
+    /// looks up to <paramref name="lastLook"/> (<see cref="LitShader.LookOf"/>: 0 alone without the
+    /// film look, else 1 and, once the brightness has left 1, 2). After <paramref name="budget"/> it
+    /// stops (each call builds at least one form) and the next call goes on where it stopped; a look
+    /// added later goes on after the ones built.
     /// </summary>
-    private void WarmUp(RenderScene scene, bool withFilm, TimeSpan budget)
+    private void WarmUp(RenderScene scene, int lastLook, TimeSpan budget)
     {
         var any = opaque.Count > 0 ? opaque[0].material : seeThrough.Count > 0 ? seeThrough[0].material : null;
         if (any is null)
         {
-            warmedFilm = withFilm;
+            warmedLooks = lastLook;
             return;
         }
-        if (warmingFilm != withFilm) warmNext = 0;
-        warmingFilm = withFilm;
+        int firstLook = Math.Min(lastLook, 1);
+        if (Math.Min(warmingLooks, 1) != firstLook) warmNext = 0;
+        warmingLooks = lastLook;
         int points = 0, spots = 0;
         var lights = scene.Lights;
         for (int i = 0; i < lights.Count; i++)
@@ -339,8 +350,7 @@ internal sealed class WorldRenderer : IDisposable
         points = Math.Min(points, LitShader.MaxPointLights);
         spots = Math.Min(spots, LitShader.MaxSpotLights);
         var picture = PictureOf(opaque) ?? PictureOf(seeThrough);
-        int firstLook = withFilm ? 1 : 0, looks = withFilm ? 2 : 1;
-        int perLook = (points + 1) * (spots + 1), forms = looks * perLook;
+        int perLook = (points + 1) * (spots + 1), forms = (lastLook - firstLook + 1) * perLook;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (warmNext < forms)
         {
@@ -354,7 +364,7 @@ internal sealed class WorldRenderer : IDisposable
             warmNext++;
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
         }
-        if (warmNext == forms) warmedFilm = withFilm;
+        if (warmNext == forms) warmedLooks = lastLook;
     }
 
     private unsafe void WarmDraws(Picture? picture)
