@@ -71,20 +71,19 @@ internal sealed class GpuResources : IDisposable
     private static unsafe Texture2D Upload(Picture picture)
     {
         Texture2D texture;
-        fixed (uint* pixels = picture.pixels)
+        // Mipmaps keep fine noise from shimmering on far walls.
+        fixed (uint* pixels = MipChain.Build(picture.pixels, picture.width, picture.height))
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = picture.width,
                 Height = picture.height,
-                Mipmaps = 1,
+                Mipmaps = MipChain.Levels(picture.width, picture.height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = RL.LoadTextureFromImage(image);
         }
-        // Mipmaps keep fine noise from shimmering on far walls.
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
