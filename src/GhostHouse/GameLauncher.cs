@@ -24,7 +24,6 @@ public static class GameLauncher
     /// <param name="firstFrameShown">Completed once the first frame is shown (or stepped, without a window), or at once when the run starts in a scene of its own choosing.</param>
     public static int Run(LaunchOptions options, SceneRegistry registry, TaskCompletionSource? firstFrameShown = null)
     {
-        if (!options.headless) GlDriverPreload.Start();
         // Check for a display before anything else is set up, so the answer comes at once.
         if (!options.headless && DisplayProbe.WhyNoWindow() is { } reason)
         {

@@ -6,19 +6,24 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// The open window and its GL context, bound to the thread that opened it. Opening it loads the GL
 /// driver and compiles raylib's own shader, the slowest step of the start, so the launcher opens it
-/// before the world exists and makes the world beside it on a worker.
+/// before the world exists and makes the world beside it on a worker; the UI's font is drawn on
+/// another meanwhile.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
     private bool closed;
 
-    private DesktopWindow(string? warning)
+    private DesktopWindow(string? warning, Task<FontAtlas> font)
     {
         this.warning = warning;
+        this.font = font;
     }
 
     /// <summary>What went wrong on the way that the player should hear of, for the log once there is one; null when nothing did.</summary>
     public string? warning { get; }
+
+    /// <summary>The UI's face, drawn on a worker while the window opened; the presenter uploads it.</summary>
+    internal Task<FontAtlas> font { get; }
 
     /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/>; the display must have been checked (<see cref="DisplayProbe"/>).</summary>
     public static DesktopWindow Open(int width, int height, bool vSync, bool verbose, string screenshotFolder)
@@ -27,7 +32,8 @@ public sealed class DesktopWindow : IDisposable
         RL.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         if (!verbose) AlsaMessages.Silence();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (vSync ? ConfigFlags.VSyncHint : 0));
-        var window = new DesktopWindow(InitWindow(width, height, screenshotFolder));
+        var font = Task.Run(FontAtlas.Load);
+        var window = new DesktopWindow(InitWindow(width, height, screenshotFolder), font);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 240);
         WindowIcon.Apply();
@@ -39,6 +45,8 @@ public sealed class DesktopWindow : IDisposable
     {
         if (closed) return;
         closed = true;
+        // Glyphs a presenter never took are freed with the window.
+        font.Result.Dispose();
         RL.CloseWindow();
     }
 
