@@ -32,7 +32,8 @@ public sealed class DesktopWindow : IDisposable
         RL.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         if (!verbose) AlsaMessages.Silence();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (vSync ? ConfigFlags.VSyncHint : 0));
-        var font = Task.Run(FontAtlas.Load);
+        // A thread of its own, not the pool's, which may be busy with the game's own making.
+        var font = Task.Factory.StartNew(FontAtlas.Load, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var window = new DesktopWindow(InitWindow(width, height, screenshotFolder), font);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 240);
