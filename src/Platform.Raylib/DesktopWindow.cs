@@ -46,8 +46,8 @@ public sealed class DesktopWindow : IDisposable
     {
         if (closed) return;
         closed = true;
-        // Glyphs a presenter never took are freed with the window.
-        font.Result.Dispose();
+        // Glyphs a presenter never took are freed with the window; any still being drawn are left to the process's end.
+        if (font.IsCompletedSuccessfully) font.Result.Dispose();
         RL.CloseWindow();
     }
 
