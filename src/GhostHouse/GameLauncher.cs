@@ -38,7 +38,8 @@ public static class GameLauncher
         // on this thread, the one that draws, while a worker opens the log and the settings and makes the world.
         // The window opens from a folder of its own, so the paths given are resolved here, before it does.
         options = options with { logPath = FullPath(options.logPath), settingsPath = FullPath(options.settingsPath) };
-        var setUp = Task.Run(() => SetUp(options, registry, firstFrameShown));
+        // A thread of its own: the pool is busy making the pictures and sounds, and the window waits for this.
+        var setUp = Task.Factory.StartNew(() => SetUp(options, registry, firstFrameShown), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var (window, windowFault) = options.headless ? (null, null) : OpenWindow(options);
         var launch = setUp.Result;
         using var file = launch.file;

@@ -50,10 +50,10 @@ public sealed class DesktopHost
             windowedWidth = options.width;
             windowedHeight = options.height;
             if (options.fullscreen) world.screen.fullScreen = true;
-            using var audio = new RaylibAudio(world.log);
+            using var audio = new RaylibAudio(world.log, opened.soundDevice);
             profile = new PassProfile(options.profile);
             var choice = options.renderScale is null ? new RenderScaleChoice() : null;
-            using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize, audio, profile) { renderScale = options.renderScale ?? choice!.scale };
+            using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize, audio, profile, opened.font.Result) { renderScale = options.renderScale ?? choice!.scale };
             world.presenter = presenter;
             string scale = choice is null ? $"3D at {presenter.renderScale:0.##} of it" : "3D share chosen from the first frames";
             world.log.Info($"window: {WindowSize.Width}x{WindowSize.Height}, {scale}, flashlight shadow map {options.shadowMapSize}");

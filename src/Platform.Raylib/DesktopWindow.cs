@@ -6,19 +6,28 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// The open window and its GL context, bound to the thread that opened it. Opening it loads the GL
 /// driver and compiles raylib's own shader, the slowest step of the start, so the launcher opens it
-/// before the world exists and makes the world beside it on a worker.
+/// before the world exists and makes the world beside it on a worker; the UI's font is drawn and
+/// the sound device opened on threads of their own meanwhile.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
     private bool closed;
 
-    private DesktopWindow(string? warning)
+    private DesktopWindow(string? warning, Task<FontAtlas> font, Task soundDevice)
     {
         this.warning = warning;
+        this.font = font;
+        this.soundDevice = soundDevice;
     }
 
     /// <summary>What went wrong on the way that the player should hear of, for the log once there is one; null when nothing did.</summary>
     public string? warning { get; }
+
+    /// <summary>The UI's face, drawn on a worker while the window opened; the presenter uploads it.</summary>
+    internal Task<FontAtlas> font { get; }
+
+    /// <summary>The sound device's opening, begun beside the window's; the host's sound waits for it.</summary>
+    internal Task soundDevice { get; }
 
     /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/>; the display must have been checked (<see cref="DisplayProbe"/>).</summary>
     public static DesktopWindow Open(int width, int height, bool vSync, bool verbose, string screenshotFolder)
@@ -27,7 +36,10 @@ public sealed class DesktopWindow : IDisposable
         RL.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         if (!verbose) AlsaMessages.Silence();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (vSync ? ConfigFlags.VSyncHint : 0));
-        var window = new DesktopWindow(InitWindow(width, height, screenshotFolder));
+        // A thread of its own, not the pool's, which may be busy with the game's own making.
+        var font = Task.Factory.StartNew(FontAtlas.Load, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var soundDevice = RaylibAudio.OpenDevice();
+        var window = new DesktopWindow(InitWindow(width, height, screenshotFolder), font, soundDevice);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 240);
         WindowIcon.Apply();
@@ -39,6 +51,8 @@ public sealed class DesktopWindow : IDisposable
     {
         if (closed) return;
         closed = true;
+        // Glyphs a presenter never took are freed with the window; any still being drawn are left to the process's end.
+        if (font.IsCompletedSuccessfully) font.Result.Dispose();
         RL.CloseWindow();
     }
 

@@ -23,14 +23,14 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     private readonly RaylibAudio audio;
     private readonly PassProfile profile;
 
-    internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize, RaylibAudio audio, PassProfile profile)
+    internal RaylibPresenter(EngineLog log, DesktopInput input, int shadowMapSize, RaylibAudio audio, PassProfile profile, FontAtlas font)
     {
         this.profile = profile;
         this.input = input;
         this.audio = audio;
         gpu = new GpuResources();
         world = new WorldRenderer(gpu, log, shadowMapSize, profile);
-        text = new TextDrawer(log);
+        text = new TextDrawer(log, font);
         ui = new UiRenderer(gpu, text);
         ad = new AdOverlay(text);
     }

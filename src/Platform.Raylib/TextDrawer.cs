@@ -7,25 +7,24 @@ using RL = Raylib_cs.Raylib;
 namespace GhostHouse.Platform.Raylib;
 
 /// <summary>
-/// Text in a real serif face found through fontconfig, with every glyph of <see cref="FontGlyphs"/>;
-/// raylib's built-in font when there is none.
+/// Text in a real serif face found through fontconfig, with every glyph of <see cref="FontGlyphs"/>
+/// (drawn beforehand, <see cref="FontAtlas"/>); raylib's built-in font when there is none.
 /// Strings are turned into UTF-8 once and kept, so drawing the same text every frame makes no garbage.
 /// </summary>
 internal sealed class TextDrawer : IDisposable
 {
-    private const int AtlasSize = 64;
     private const int MaxCachedTexts = 512;
 
     private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     private readonly bool ownsFont;
 
-    public TextDrawer(EngineLog log)
+    public TextDrawer(EngineLog log, FontAtlas atlas)
     {
-        var path = FontLocator.Find("serif");
-        if (path is not null)
+        if (atlas.ready)
         {
-            font = RL.LoadFontEx(path, AtlasSize, FontGlyphs.Codepoints, FontGlyphs.Codepoints.Length);
-            ownsFont = RL.IsFontValid(font) && font.Texture.Id != RL.GetFontDefault().Texture.Id;
+            font = atlas.Upload();
+            ownsFont = RL.IsFontValid(font);
+            if (!ownsFont) RL.UnloadFont(font);
         }
         if (!ownsFont)
         {
@@ -35,7 +34,7 @@ internal sealed class TextDrawer : IDisposable
         else
         {
             RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            log.Info($"renderer: text font {Path.GetFileName(path)}");
+            log.Info($"renderer: text font {Path.GetFileName(atlas.path)}");
         }
     }
 

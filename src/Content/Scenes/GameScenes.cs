@@ -26,12 +26,14 @@ public static class GameScenes
     public static SceneRegistry CreateRegistry(Action<World>? afterBuild = null, Action<HouseSceneParts>? houseBuilt = null, Task? houseMayStart = null)
     {
         // The pictures and sounds are made on worker threads from the start, while the window opens, once
-        // for the whole run: the pictures first (the menu's house front wears them too), the menu's clicks
-        // and music next, then the rest of the house's sounds around those very clips, and the map's pictures.
+        // for the whole run: the pictures first (the menu's house front wears them too), the house's walls
+        // (the menu's front and the map are drawn from them), the menu's clicks and music next, then the rest
+        // of the house's sounds around those very clips, and the map's pictures.
         var art = Task.Run(() => new HouseArt(GhostHouseInsideScene.ArtSeed));
+        var walls = Task.Run(() => HouseGeometry.Generate(HouseLayout.Create()));
         var menuSounds = Task.Run(() => SoundLibrary.Create(MenuRecipes(), 1));
         var sounds = new Lazy<Task<SoundLibrary>>(() => menuSounds.ContinueWith(menu => menu.Result.Extend(SoundRecipes.All), TaskScheduler.Default));
-        var map = new Lazy<Task<MapArt>>(() => Task.Run(() => new MapArt(HouseGeometry.Generate(HouseLayout.Create()))));
+        var map = new Lazy<Task<MapArt>>(() => walls.ContinueWith(house => new MapArt(house.Result), TaskScheduler.Default));
         void StartHouse()
         {
             _ = sounds.Value;
@@ -44,7 +46,7 @@ public static class GameScenes
             afterBuild(world);
         };
         var registry = new SceneRegistry();
-        registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], Then(world => MenuScene.Build(world, menuSounds.Result, art.Result))));
+        registry.Add(new SceneDefinition(0, [SceneNames.Menu, SceneNames.MainMenu], Then(world => MenuScene.Build(world, menuSounds.Result, art.Result, walls.Result))));
         registry.Add(new SceneDefinition(GhostHouseInsideScene.BuildIndex, [GhostHouseInsideScene.Name], Then(world =>
         {
             var parts = GhostHouseInsideScene.Build(world, sounds.Value.Result, art.Result, map.Value.Result);

@@ -28,7 +28,8 @@ public static class MenuBackdrop
 
     public static readonly Vector3 CameraAt = new(110f, 1.7f, 44f);
 
-    public static Camera Build(World world, HouseArt art)
+    /// <summary>The front of <paramref name="geometry"/> (the house's own walls, made once for the run) wearing <paramref name="art"/>.</summary>
+    public static Camera Build(World world, HouseArt art, HouseGeometry geometry)
     {
         var camera = world.CreateObject(Game.ObjectNames.MainCamera);
         camera.tag = "MainCamera";
@@ -39,7 +40,6 @@ public static class MenuBackdrop
         camera.AddScript<SlowDrift>();
 
         var shell = world.CreateObject("HouseFront");
-        var geometry = HouseGeometry.Generate(HouseLayout.Create());
         foreach (var box in geometry.solids)
         {
             if (!IsShell(box)) continue;

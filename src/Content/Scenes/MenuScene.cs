@@ -1,5 +1,6 @@
 using System.Numerics;
 using GhostHouse.Content.Art;
+using GhostHouse.Content.House;
 using GhostHouse.Content.Options;
 using GhostHouse.Content.Sound;
 using GhostHouse.Engine.Audio;
@@ -39,12 +40,13 @@ public static class MenuScene
 
     public const float ButtonStep = 78f;
 
-    public static void Build(World world, SoundLibrary sounds) => Build(world, sounds, new HouseArt(GhostHouseInsideScene.ArtSeed));
+    public static void Build(World world, SoundLibrary sounds) =>
+        Build(world, sounds, new HouseArt(GhostHouseInsideScene.ArtSeed), HouseGeometry.Generate(HouseLayout.Create()));
 
-    /// <summary>The menu over a house front that wears <paramref name="art"/> (the game's own, made once for the run).</summary>
-    public static void Build(World world, SoundLibrary sounds, HouseArt art)
+    /// <summary>The menu over the front of <paramref name="house"/> wearing <paramref name="art"/> (the game's own, made once for the run).</summary>
+    public static void Build(World world, SoundLibrary sounds, HouseArt art, HouseGeometry house)
     {
-        MenuBackdrop.Build(world, art);
+        MenuBackdrop.Build(world, art, house);
         world.CreateObject("App").AddScript<StartTheApp>();
         world.CreateObject("LevelLoad").AddScript<LevelLoad>();
         world.CreateObject("PauseOnFocusLoss").AddScript<PauseOnFocusLoss>();
