@@ -25,10 +25,6 @@ internal sealed class WorldRenderer : IDisposable
     public readonly record struct Draw(EngineMaterial material, int layer, RaylibMesh mesh, Matrix4x4 model, Box3 bounds);
 
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.depth.CompareTo(b.depth);
-    // The opaque lit draws are handed to the rasterizers in this many parts of about equal triangles
-    // (RasterHandOff), the depth pass before them: under software GL the pixels of one part are
-    // filled while the next is prepared.
-    private const int LitParts = 4;
     private static readonly int[] LightIndices = Enumerable.Range(0, LitShader.MaxPointLights).ToArray();
 
     private readonly GpuResources gpu;
@@ -238,22 +234,14 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.ColorMask(false, false, false, false);
         for (int i = 0; i < visible.Count; i++)
             depthOnly.Draw(opaque[visible[i]].mesh, Handedness.ForRaylib(opaque[visible[i]].model));
-        RasterHandOff.Now();
+        Rlgl.DrawRenderBatchActive();
         if (camera.targetTexture is null) profile.Mark(PassProfile.Pass.Depth);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
         if (camera.targetTexture is null && sceneShown && warmedFilm != (film is not null)) WarmUp(scene, film is not null);
         // Opaque draws cover what lies behind: blending them would only read the target back.
         Rlgl.DisableColorBlend();
-        int trianglesPerPart = Math.Max(1, VisibleTriangles() / LitParts), sincePart = 0;
-        for (int i = 0; i < visible.Count; i++)
-        {
-            DrawOne(opaque[visible[i]], eye);
-            sincePart += opaque[visible[i]].mesh.TriangleCount;
-            if (sincePart < trianglesPerPart) continue;
-            RasterHandOff.Now();
-            sincePart = 0;
-        }
+        for (int i = 0; i < visible.Count; i++) DrawOne(opaque[visible[i]], eye);
         Rlgl.EnableColorBlend();
         if (seeThrough.Count > 0)
         {
@@ -271,13 +259,6 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         if (camera.targetTexture is null) profile.Mark(PassProfile.Pass.Lit);
-    }
-
-    private int VisibleTriangles()
-    {
-        int triangles = 0;
-        for (int i = 0; i < visible.Count; i++) triangles += opaque[visible[i]].mesh.TriangleCount;
-        return triangles;
     }
 
     private unsafe void DrawOne(in Draw d, Vector3 eye)
