@@ -50,7 +50,7 @@ public sealed class DesktopHost
             windowedWidth = options.width;
             windowedHeight = options.height;
             if (options.fullscreen) world.screen.fullScreen = true;
-            using var audio = new RaylibAudio(world.log, opened.soundDevice);
+            using var audio = new RaylibAudio(world.log);
             profile = new PassProfile(options.profile);
             var choice = options.renderScale is null ? new RenderScaleChoice() : null;
             using var presenter = new RaylibPresenter(world.log, input, options.shadowMapSize, audio, profile, opened.font.Result) { renderScale = options.renderScale ?? choice!.scale };

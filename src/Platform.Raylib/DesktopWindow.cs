@@ -6,18 +6,17 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// The open window and its GL context, bound to the thread that opened it. Opening it loads the GL
 /// driver and compiles raylib's own shader, the slowest step of the start, so the launcher opens it
-/// before the world exists and makes the world beside it on a worker; the UI's font is drawn and
-/// the sound device opened on threads of their own meanwhile.
+/// before the world exists and makes the world beside it on a worker; the UI's font is drawn on
+/// another meanwhile.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
     private bool closed;
 
-    private DesktopWindow(string? warning, Task<FontAtlas> font, Task soundDevice)
+    private DesktopWindow(string? warning, Task<FontAtlas> font)
     {
         this.warning = warning;
         this.font = font;
-        this.soundDevice = soundDevice;
     }
 
     /// <summary>What went wrong on the way that the player should hear of, for the log once there is one; null when nothing did.</summary>
@@ -25,9 +24,6 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>The UI's face, drawn on a worker while the window opened; the presenter uploads it.</summary>
     internal Task<FontAtlas> font { get; }
-
-    /// <summary>The sound device's opening, begun beside the window's; the host's sound waits for it.</summary>
-    internal Task soundDevice { get; }
 
     /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/>; the display must have been checked (<see cref="DisplayProbe"/>).</summary>
     public static DesktopWindow Open(int width, int height, bool vSync, bool verbose, string screenshotFolder)
@@ -38,8 +34,7 @@ public sealed class DesktopWindow : IDisposable
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (vSync ? ConfigFlags.VSyncHint : 0));
         // A thread of its own, not the pool's, which may be busy with the game's own making.
         var font = Task.Factory.StartNew(FontAtlas.Load, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        var soundDevice = RaylibAudio.OpenDevice();
-        var window = new DesktopWindow(InitWindow(width, height, screenshotFolder), font, soundDevice);
+        var window = new DesktopWindow(InitWindow(width, height, screenshotFolder), font);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 240);
         WindowIcon.Apply();

@@ -37,21 +37,15 @@ public sealed class RaylibAudio : IDisposable
     private int stamp;
     private AudioSystem? presented;
 
-    public RaylibAudio(EngineLog log) : this(log, OpenDevice()) { }
-
-    /// <param name="device">The device's opening, begun by <see cref="OpenDevice"/> (the window begins it as it opens).</param>
-    internal RaylibAudio(EngineLog log, Task device)
+    public RaylibAudio(EngineLog log)
     {
-        device.Wait();
+        RL.InitAudioDevice();
         isReady = RL.IsAudioDeviceReady();
         if (isReady) RL.SetAudioStreamBufferSizeDefault(StreamFrames);
         else log.Warning("audio: no sound device could be opened; the game runs silent");
     }
 
     public bool isReady { get; }
-
-    /// <summary>Opens the sound device on a thread of its own: looking for it (ALSA, PulseAudio) takes 10 to 70 ms that need not wait for anything else.</summary>
-    internal static Task OpenDevice() => Task.Factory.StartNew(RL.InitAudioDevice, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Makes the device play what the model's audio step left this frame.</summary>
     public void Present(AudioSystem audio)
