@@ -19,8 +19,10 @@ public sealed class SoakBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        // The game ships without profile-guided rejitting (GhostHouse.csproj), whose extra code would read as
-        // growth here; the runner keeps it on for the frame benchmarks, so the soak runs in a process of its own.
+        // The soak looks for what the game keeps, so it runs in a process of its own with each method compiled
+        // once: the runner's profile-guided rejitting (which the game ships without) and the tiers' rejitting of
+        // hot methods add code as play goes on, a warm-up that stops (about 12 MB over the first 30 visits, then
+        // flat) but reads as growth against the first entry.
         if (Environment.GetEnvironmentVariable(ShippedJit) != "0") return RunAsShipped(args);
         int frames = Option(args, "--frames", 1_000_000);
         int seed = Option(args, "--seed", 1);
@@ -48,6 +50,7 @@ public sealed class SoakBenchmark : IBenchmark
         info.ArgumentList.Add("soak");
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment[ShippedJit] = "0";
+        info.Environment["DOTNET_TieredCompilation"] = "0";
         using var process = Process.Start(info)!;
         process.WaitForExit();
         return process.ExitCode;

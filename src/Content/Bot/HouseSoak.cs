@@ -296,7 +296,10 @@ public sealed class HouseSoak
         if (left.total > 0) leftovers.Add($"frame {frames}, into '{world.scenes.activeScene?.name}': {left}");
         if (lastScene != GhostHouseInsideScene.BuildIndex) return;
         houseVisits++;
-        heapAtEntries.Add(GC.GetTotalMemory(forceFullCollection: true));
+        // The window hands a scene's garbage back once the scene is on screen (an aggressive, compacting
+        // collection); measured without it, the collector's kept free space would read as growth.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        heapAtEntries.Add(GC.GetTotalMemory(forceFullCollection: false));
         residentAtEntries.Add(Environment.WorkingSet);
         // Each visit's player, watched without being held: one still alive means a whole earlier house is.
         earlierHouses.RemoveAll(static h => !h.TryGetTarget(out _));
