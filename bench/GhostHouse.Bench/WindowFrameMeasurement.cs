@@ -33,6 +33,7 @@ public static class WindowFrameMeasurement
         // The process's processor time over the measured frames, every thread (llvmpipe's rasterizers too):
         // on a shared machine it tells the work a frame costs where the wall clock tells the waiting as well.
         TimeSpan cpuAtStart = default, cpuAtEnd = default;
+        double mainAtStart = 0, mainAtEnd = 0;
         var options = new DesktopOptions
         {
             width = 1280,
@@ -45,8 +46,16 @@ public static class WindowFrameMeasurement
             {
                 double now = clock.Elapsed.TotalSeconds;
                 if (frame > WarmupFrames) samples[frame - WarmupFrames - 1] = now - last;
-                if (frame == WarmupFrames) cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
-                if (frame == WarmupFrames + MeasuredFrames) cpuAtEnd = Process.GetCurrentProcess().TotalProcessorTime;
+                if (frame == WarmupFrames)
+                {
+                    cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+                    mainAtStart = ThreadProcessorTime.Seconds();
+                }
+                if (frame == WarmupFrames + MeasuredFrames)
+                {
+                    cpuAtEnd = Process.GetCurrentProcess().TotalProcessorTime;
+                    mainAtEnd = ThreadProcessorTime.Seconds();
+                }
                 last = now;
             },
         };
@@ -56,7 +65,7 @@ public static class WindowFrameMeasurement
         double median = samples[MeasuredFrames / 2];
         Console.WriteLine($"{name}: {what} at 1280x720, render scale {renderScale.ToString(CultureInfo.InvariantCulture)}; {MeasuredFrames} frames after {WarmupFrames} warm-up");
         if (host.profileSummary is { } passes) Console.WriteLine($"pass-ms {passes}");
-        Console.WriteLine($"frame-ms p10={samples[MeasuredFrames / 10] * 1000:F2} median={median * 1000:F2} p90={samples[MeasuredFrames * 9 / 10] * 1000:F2} cpu-ms={(cpuAtEnd - cpuAtStart).TotalMilliseconds / MeasuredFrames:F2}");
+        Console.WriteLine($"frame-ms p10={samples[MeasuredFrames / 10] * 1000:F2} median={median * 1000:F2} p90={samples[MeasuredFrames * 9 / 10] * 1000:F2} cpu-ms={(cpuAtEnd - cpuAtStart).TotalMilliseconds / MeasuredFrames:F2} main-ms={(mainAtEnd - mainAtStart) * 1000 / MeasuredFrames:F2}");
         return 1.0 / median;
     }
 }

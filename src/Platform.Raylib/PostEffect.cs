@@ -118,9 +118,13 @@ internal sealed class PostEffect : IDisposable
         RL.SetShaderValue(shader, vignetteLoc, vignette, ShaderUniformDataType.Float);
         RL.SetShaderValue(shader, grainLoc, grain, ShaderUniformDataType.Float);
         RL.SetShaderValue(shader, brightnessLoc, shaderGamma, ShaderUniformDataType.Float);
+        // The picture covers the window and is opaque: blending it would only read the window back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         RL.BeginShaderMode(shader);
         RL.DrawTexturePro(scene, new Rectangle(0, 0, scene.Width, -scene.Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         RL.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose() => RL.UnloadShader(shader);

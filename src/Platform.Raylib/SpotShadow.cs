@@ -54,9 +54,7 @@ internal sealed class SpotShadow : IDisposable
             refresh.Invalidate();
             return false;
         }
-        var view = Handedness.View(light.transform);
-        float range = MathF.Max(light.range, 0.5f);
-        lightViewProjection = view * Projection.Perspective(light.spotAngle * 1.1f, 1f, 0.05f, range);
+        lightViewProjection = ViewProjectionOf(light);
         refresh.Begin(lightViewProjection, sceneryVersion);
         seen.Clear();
         for (int i = 0; i < opaque.Count; i++)
@@ -70,8 +68,8 @@ internal sealed class SpotShadow : IDisposable
 
         RL.BeginTextureMode(target);
         RL.ClearBackground(Raylib_cs.Color.White);
-        Rlgl.SetMatrixProjection(Handedness.ForRaylib(Projection.Perspective(light.spotAngle * 1.1f, 1f, 0.05f, range)));
-        Rlgl.SetMatrixModelView(Handedness.ForRaylib(view));
+        Rlgl.SetMatrixProjection(Handedness.ForRaylib(ProjectionOf(light)));
+        Rlgl.SetMatrixModelView(Handedness.ForRaylib(Handedness.View(light.transform)));
         Rlgl.EnableDepthTest();
         // Back faces only: the lit front faces then never shadow themselves.
         Rlgl.SetCullFace(0);
@@ -85,6 +83,12 @@ internal sealed class SpotShadow : IDisposable
         RL.EndTextureMode();
         return true;
     }
+
+    /// <summary>What the map of <paramref name="light"/> sees: its view and projection in raylib's world, row vectors.</summary>
+    public static Matrix4x4 ViewProjectionOf(Light light) => Handedness.View(light.transform) * ProjectionOf(light);
+
+    // A little wider than the cone, so its soft edge has depth to compare with.
+    private static Matrix4x4 ProjectionOf(Light light) => Projection.Perspective(light.spotAngle * 1.1f, 1f, 0.05f, MathF.Max(light.range, 0.5f));
 
     public void Dispose()
     {

@@ -18,7 +18,10 @@ namespace GhostHouse.Platform.Raylib;
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    public readonly record struct Batch(Material material, int layer, RaylibMesh mesh, Box3 bounds);
+    public readonly record struct Batch(Material material, int layer, RaylibMesh mesh, Box3 bounds, PieceCells cells);
+
+    /// <summary>Metres on a side of the floor-plan squares a piece's triangles are ordered and culled by (<see cref="PieceCells"/>).</summary>
+    public const float CellSize = 3f;
 
     /// <summary>Builds a merged group is kept for unused before its pieces are let go.</summary>
     private const int KeptBuilds = 2;
@@ -38,7 +41,7 @@ internal sealed class StaticBatches : IDisposable
         public readonly int layer = layer;
         public readonly ContentHash content = content;
         public readonly List<RaylibMesh> pieces = new();
-        public readonly List<Box3> pieceBounds = new();
+        public readonly List<PieceCells> pieceCells = new();
         public readonly List<List<int>> pieceMembers = new();
         public readonly List<Run> runs = new();
         public readonly List<(int first, int count)> memberRuns = new();
@@ -130,13 +133,23 @@ internal sealed class StaticBatches : IDisposable
             memberBounds.Add(Box3.Empty);
             memberPlaces.Add(default);
         }
-        foreach (var ((material, layer), list) in Group(batching))
+        foreach (var ((material, layer), unordered) in Group(batching))
         {
+            var list = unordered.OrderBy(member => CellOf(members[member])).ToList();
             var content = ContentOf(list, members);
             Install(Take(layer, content) ?? Merge(layer, content, list, members), material, list, members);
         }
         meshContent.Clear();
         LetGoOfIdle();
+        UpdateBounds(batching);
+    }
+
+    /// <summary>The floor-plan square a member stands in, as one number that orders squares row by row.</summary>
+    private static long CellOf(MeshRenderer member)
+    {
+        var at = member.transform.position;
+        long x = (long)MathF.Floor(at.X / CellSize), z = (long)MathF.Floor(at.Z / CellSize);
+        return (z << 32) + x;
     }
 
     /// <summary>The groups drawn so far join the kept ones, which have gone one more build unused.</summary>
@@ -204,7 +217,7 @@ internal sealed class StaticBatches : IDisposable
         int firstPiece = batches.Count, firstRun = runs.Count;
         for (int p = 0; p < merged.pieces.Count; p++)
         {
-            batches.Add(new Batch(material, merged.layer, merged.pieces[p], merged.pieceBounds[p]));
+            batches.Add(new Batch(material, merged.layer, merged.pieces[p], Box3.Empty, merged.pieceCells[p]));
             pieceMembers.Add(merged.pieceMembers[p].Select(place => group[place]).ToList());
         }
         foreach (var run in merged.runs) runs.Add(run with { piece = firstPiece + run.piece });
@@ -229,6 +242,19 @@ internal sealed class StaticBatches : IDisposable
         public readonly List<Vector2> uvs = new();
         public readonly List<int> indices = new();
         public readonly List<int> members = new();
+        // Per floor-plan square met: where its triangles and its members start.
+        public readonly List<int> cellFirstIndex = new();
+        public readonly List<int> cellFirstMember = new();
+        public long lastCell;
+
+        /// <summary>Starts a square's run when <paramref name="cell"/> differs from the last member's.</summary>
+        public void EnterCell(long cell)
+        {
+            if (cellFirstIndex.Count > 0 && cell == lastCell) return;
+            cellFirstIndex.Add(indices.Count);
+            cellFirstMember.Add(members.Count);
+            lastCell = cell;
+        }
 
         public void Clear()
         {
@@ -237,6 +263,8 @@ internal sealed class StaticBatches : IDisposable
             uvs.Clear();
             indices.Clear();
             members.Clear();
+            cellFirstIndex.Clear();
+            cellFirstMember.Clear();
         }
     }
 
@@ -250,6 +278,7 @@ internal sealed class StaticBatches : IDisposable
             var r = members[group[place]];
             var mesh = r.mesh!;
             if (piece.positions.Count + mesh.vertices.Length > MeshUpload.MaxVerticesPerPiece) Flush(merged, piece);
+            piece.EnterCell(CellOf(r));
             var localToWorld = r.transform.localToWorldMatrix;
             int first = piece.positions.Count;
             Transform(mesh, Handedness.Model(localToWorld), piece.positions, piece.normals);
@@ -280,8 +309,9 @@ internal sealed class StaticBatches : IDisposable
     private static void Flush(MergedGroup merged, Gathering piece)
     {
         if (piece.positions.Count == 0) return;
-        merged.pieceBounds.Add(BoundsOf(piece.positions, 0, piece.positions.Count));
-        merged.pieces.Add(MeshUpload.UploadInOrder(piece.positions, piece.normals, piece.uvs, piece.indices));
+        var mesh = MeshUpload.UploadInOrder(piece.positions, piece.normals, piece.uvs, piece.indices);
+        merged.pieces.Add(mesh);
+        merged.pieceCells.Add(new PieceCells(mesh, piece.cellFirstIndex.ToArray(), piece.cellFirstMember.ToArray()));
         merged.pieceMembers.Add(new List<int>(piece.members));
         piece.Clear();
     }
@@ -304,6 +334,7 @@ internal sealed class StaticBatches : IDisposable
                 gathered.normals.Add(whole.normals[v]);
                 gathered.uvs.Add(whole.uvs[v]);
             }
+            gathered.EnterCell(0);
             foreach (ushort i in split.indices) gathered.indices.Add(i);
             gathered.members.Add(place);
             merged.runs.Add(new Run(merged.pieces.Count, 0, split.vertices.Count, split.vertices.ToArray()));
@@ -364,14 +395,23 @@ internal sealed class StaticBatches : IDisposable
         group.moved[place] = true;
     }
 
-    /// <summary>Each piece's box, again, from the members it holds now.</summary>
+    /// <summary>Each piece's and each of its squares' box, again, from the members it holds now.</summary>
     private void UpdateBounds(StaticBatching batching)
     {
         for (int piece = 0; piece < batches.Count; piece++)
         {
+            var held = pieceMembers[piece];
+            var cells = batches[piece].cells;
             var box = Box3.Empty;
-            foreach (int member in pieceMembers[piece])
-                if (batching.Members[member].isBatched) box = box.Union(memberBounds[member]);
+            for (int cell = 0; cell < cells.count; cell++)
+            {
+                cells.Members(cell, held.Count, out int first, out int length);
+                var cellBox = Box3.Empty;
+                for (int m = first; m < first + length; m++)
+                    if (batching.Members[held[m]].isBatched) cellBox = cellBox.Union(memberBounds[held[m]]);
+                cells.SetBox(cell, cellBox);
+                box = box.Union(cellBox);
+            }
             batches[piece] = batches[piece] with { bounds = box };
         }
     }

@@ -42,6 +42,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<Draw> seeThrough = new();
     private readonly List<(float distance, int index)> seeThroughOrder = new();
     private readonly List<int> visible = new();
+    // The views of this frame (see CollectViews): the flashlight's and the cameras'.
+    private readonly Matrix4x4[] views = new Matrix4x4[8];
+    private int viewCount;
     private RaylibMaterial material;
     private float fogEnd;
     private RenderTexture2D sceneTarget;
@@ -109,20 +112,20 @@ internal sealed class WorldRenderer : IDisposable
             RL.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        Gather(scene);
         // The flashlight takes the first spot slot for every camera, the one its shadow map belongs to.
         var flashlight = LightChoice.Flashlight(scene);
-        bool shadowed = shadow is not null && shadow.Render(flashlight, opaque, scene.batching.contentVersion);
-        lit.SetShadow(shadowed ? shadow : null);
-        profile.Mark(PassProfile.Pass.Shadow);
-
         ordered.Clear();
         var cameras = scene.Cameras;
         for (int i = 0; i < cameras.Count; i++)
             if (cameras[i].enabled) ordered.Add(cameras[i]);
         ordered.Sort(ByDepth);
-
         int width = world.screen.width, height = world.screen.height;
+        CollectViews(world.ui, flashlight, (float)width / height);
+        Gather(scene);
+        bool shadowed = shadow is not null && shadow.Render(flashlight, opaque, scene.batching.contentVersion);
+        lit.SetShadow(shadowed ? shadow : null);
+        profile.Mark(PassProfile.Pass.Shadow);
+
         // At full resolution the cameras draw straight into the window and take the film look as
         // they shade: a whole-window copy less.
         bool direct = Math.Clamp(sceneScale, 0.1f, 1f) >= 1f;
@@ -162,6 +165,27 @@ internal sealed class WorldRenderer : IDisposable
         profile.Mark(PassProfile.Pass.Post);
         sceneShown |= drewView;
     }
+
+    /// <summary>
+    /// Every view this frame draws: the flashlight's shadow map, each camera into the window and each
+    /// camera whose target a visible image shows. The merged scenery is narrowed to what they see.
+    /// </summary>
+    private void CollectViews(GhostHouse.Engine.Ui.UiSystem ui, Light? flashlight, float windowAspect)
+    {
+        viewCount = 0;
+        if (shadow is not null && flashlight is not null) views[viewCount++] = SpotShadow.ViewProjectionOf(flashlight);
+        foreach (var camera in ordered)
+        {
+            if (viewCount == views.Length) break;
+            if (camera.targetTexture is { } target)
+            {
+                if (Shown(ui, target)) views[viewCount++] = ViewProjectionOf(camera, (float)target.width / target.height);
+            }
+            else views[viewCount++] = ViewProjectionOf(camera, windowAspect);
+        }
+    }
+
+    private static Matrix4x4 ViewProjectionOf(Camera camera, float aspect) => Handedness.View(camera.transform) * Projection.For(camera, aspect);
 
     /// <summary>Whether a plain, wholly opaque image covers the window: nothing of the 3D view under it shows.</summary>
     private static bool ViewCovered(World world)
@@ -215,8 +239,8 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (b.bounds.isEmpty) continue;
-            Add(new Draw(b.material, b.layer, b.mesh, Matrix4x4.Identity, b.bounds));
+            if (b.bounds.isEmpty || !b.cells.Narrow(views.AsSpan(0, viewCount), out var seen, out var seenBounds)) continue;
+            Add(new Draw(b.material, b.layer, seen, Matrix4x4.Identity, seenBounds));
         }
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -252,7 +276,7 @@ internal sealed class WorldRenderer : IDisposable
         var eye = Handedness.Point(camera.transform.position);
         var projection = Projection.For(camera, aspect);
         var view = Handedness.View(camera.transform);
-        var viewProjection = view * projection;
+        var viewProjection = ViewProjectionOf(camera, aspect);
         fogEnd = LitShader.FogEnd(scene.fog);
         Rlgl.SetMatrixProjection(Handedness.ForRaylib(projection));
         Rlgl.SetMatrixModelView(Handedness.ForRaylib(view));
