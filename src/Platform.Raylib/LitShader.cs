@@ -59,8 +59,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 emission;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-        uniform vec4 pointPosRange[POINT_SLOTS];
-        uniform vec3 pointColor[POINT_SLOTS];
+        uniform vec4 pointPosRange[MAX_POINTS];
+        uniform vec3 pointColor[MAX_POINTS];
+        uniform int pointCount;
         uniform vec4 spotPosRange[SPOT_SLOTS];
         uniform vec4 spotDirOuter[SPOT_SLOTS];
         uniform vec4 spotColorInner[SPOT_SLOTS];
@@ -116,7 +117,7 @@ internal sealed class LitShader : IDisposable
             vec3 v = normalize(viewPos - worldPos);
             float gloss = 0.25 * dot(tex.rgb, vec3(0.33));
             vec3 light = ambient;
-            for (int i = 0; i < POINTS; i++)
+            for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPosRange[i].xyz - worldPos;
                 float d2 = dot(toLight, toLight);
@@ -149,7 +150,7 @@ internal sealed class LitShader : IDisposable
 
     private readonly EngineLog log;
     private readonly bool shadows;
-    private readonly LitVariant?[] variants = new LitVariant?[3 * (MaxPointLights + 1) * (MaxSpotLights + 1)];
+    private readonly LitVariant?[] variants = new LitVariant?[3 * (MaxSpotLights + 1)];
     private readonly Vector4[] pointPos = new Vector4[MaxPointLights];
     private readonly Vector3[] pointColor = new Vector3[MaxPointLights];
     private readonly Vector4[] spotPos = new Vector4[MaxSpotLights];
@@ -262,7 +263,7 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public Shader Prepare(ReadOnlySpan<int> drawPoints, ReadOnlySpan<int> drawSpots, GhostHouse.Engine.Rendering.Material material, int look)
     {
-        var variant = Variant(drawPoints.Length, drawSpots.Length, look);
+        var variant = Variant(drawSpots.Length, look);
         var shader = variant.shader;
         if (variant.sceneStamp != sceneStamp) SetSceneUniforms(variant);
         for (int i = 0; i < drawPoints.Length; i++)
@@ -276,6 +277,7 @@ internal sealed class LitShader : IDisposable
             drawSpotDir[i] = spotDir[drawSpots[i]];
             drawSpotColor[i] = spotColor[drawSpots[i]];
         }
+        Raylib_cs.Raylib.SetShaderValue(shader, variant.pointCountLoc, drawPoints.Length, ShaderUniformDataType.Int);
         if (drawPoints.Length > 0)
         {
             Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointPosLoc, drawPointPos, ShaderUniformDataType.Vec4, drawPoints.Length);
@@ -303,18 +305,18 @@ internal sealed class LitShader : IDisposable
             if (variant is not null) Raylib_cs.Raylib.UnloadShader(variant.shader);
     }
 
-    private LitVariant Variant(int pointCount, int spotCount, int look)
+    private LitVariant Variant(int spotCount, int look)
     {
-        int index = (look * (MaxPointLights + 1) + pointCount) * (MaxSpotLights + 1) + spotCount;
-        return variants[index] ??= Compile(pointCount, spotCount, look);
+        int index = look * (MaxSpotLights + 1) + spotCount;
+        return variants[index] ??= Compile(spotCount, look);
     }
 
-    private LitVariant Compile(int pointCount, int spotCount, int look)
+    private LitVariant Compile(int spotCount, int look)
     {
         bool onScreen = look > 0;
         string defines = $"#version 330\n{(shadows ? "#define SHADOWS\n" : "")}{(onScreen ? "#define FILM\n" : "")}{(look == 2 ? "#define BRIGHTNESS\n" : "")}"
-            + $"#define POINTS {pointCount}\n#define POINT_SLOTS {Math.Max(pointCount, 1)}\n#define SPOTS {spotCount}\n#define SPOT_SLOTS {Math.Max(spotCount, 1)}\n";
-        string name = $"lit{(shadows ? "+shadows" : "")}{(onScreen ? "+film" : "")}{(look == 2 ? "+brightness" : "")} {pointCount}p{spotCount}s";
+            + $"#define MAX_POINTS {MaxPointLights}\n#define SPOTS {spotCount}\n#define SPOT_SLOTS {Math.Max(spotCount, 1)}\n";
+        string name = $"lit{(shadows ? "+shadows" : "")}{(onScreen ? "+film" : "")}{(look == 2 ? "+brightness" : "")} {spotCount}s";
         var shader = ShaderLoader.Load(name, Defined(Vertex, defines), Defined(Fragment, defines), log);
         return new LitVariant(shader);
     }
