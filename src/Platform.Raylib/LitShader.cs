@@ -9,8 +9,11 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// The one lighting shader: ambient, point lights, spot cones with soft edges and distance
 /// falloff, specular glints, distance fog and gamma. Lighting runs in raylib's world space. It is
-/// compiled once per number of point and spot lights a draw needs: under software GL a loop over a
-/// fixed count is unrolled, and a draw no lamp reaches pays for no lamp. The renderer asks for every
+/// compiled once per number of spot lights and once per count of <see cref="PointForms"/>: under
+/// software GL a loop over a fixed count is unrolled, and a draw no lamp reaches pays for no lamp,
+/// while a loop to a count set per draw (or a branch per lamp) made the frame's work 40–50 %
+/// dearer. A draw takes the first form that holds its lamps and fills the slots left with a
+/// lamp that adds nothing, so five forms serve up to eight lamps. The renderer asks for every
 /// form a scene can meet as it loads, and for the brightness forms once the brightness first leaves 1
 /// (<see cref="WorldRenderer"/>); a form asked for before that is built at its first draw.
 /// </summary>
@@ -18,6 +21,13 @@ internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 8;
     public const int MaxSpotLights = 2;
+
+    /// <summary>The point-light counts the forms are compiled for, fewest first; the last is <see cref="MaxPointLights"/>.</summary>
+    public static ReadOnlySpan<int> PointForms => [0, 1, 2, 4, MaxPointLights];
+
+    // Fills a form's slots past a draw's lamps: too far to reach any point and without colour, so
+    // each adds exactly zero (and finite: a lamp at a lit point would divide by zero).
+    private static readonly Vector4 DarkLamp = new(1e6f, 1e6f, 1e6f, 1f);
 
     private const string Vertex = """
         #version 330
@@ -59,9 +69,8 @@ internal sealed class LitShader : IDisposable
         uniform vec3 emission;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-        uniform vec4 pointPosRange[MAX_POINTS];
-        uniform vec3 pointColor[MAX_POINTS];
-        uniform int pointCount;
+        uniform vec4 pointPosRange[POINT_SLOTS];
+        uniform vec3 pointColor[POINT_SLOTS];
         uniform vec4 spotPosRange[SPOT_SLOTS];
         uniform vec4 spotDirOuter[SPOT_SLOTS];
         uniform vec4 spotColorInner[SPOT_SLOTS];
@@ -117,7 +126,7 @@ internal sealed class LitShader : IDisposable
             vec3 v = normalize(viewPos - worldPos);
             float gloss = 0.25 * dot(tex.rgb, vec3(0.33));
             vec3 light = ambient;
-            for (int i = 0; i < pointCount; i++)
+            for (int i = 0; i < POINTS; i++)
             {
                 vec3 toLight = pointPosRange[i].xyz - worldPos;
                 float d2 = dot(toLight, toLight);
@@ -150,7 +159,7 @@ internal sealed class LitShader : IDisposable
 
     private readonly EngineLog log;
     private readonly bool shadows;
-    private readonly LitVariant?[] variants = new LitVariant?[3 * (MaxSpotLights + 1)];
+    private readonly LitVariant?[] variants = new LitVariant?[3 * (MaxPointLights + 1) * (MaxSpotLights + 1)];
     private readonly Vector4[] pointPos = new Vector4[MaxPointLights];
     private readonly Vector3[] pointColor = new Vector3[MaxPointLights];
     private readonly Vector4[] spotPos = new Vector4[MaxSpotLights];
@@ -263,7 +272,8 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public Shader Prepare(ReadOnlySpan<int> drawPoints, ReadOnlySpan<int> drawSpots, GhostHouse.Engine.Rendering.Material material, int look)
     {
-        var variant = Variant(drawSpots.Length, look);
+        int formPoints = PointFormFor(drawPoints.Length);
+        var variant = Variant(formPoints, drawSpots.Length, look);
         var shader = variant.shader;
         if (variant.sceneStamp != sceneStamp) SetSceneUniforms(variant);
         for (int i = 0; i < drawPoints.Length; i++)
@@ -271,17 +281,21 @@ internal sealed class LitShader : IDisposable
             drawPointPos[i] = pointPos[drawPoints[i]];
             drawPointColor[i] = pointColor[drawPoints[i]];
         }
+        for (int i = drawPoints.Length; i < formPoints; i++)
+        {
+            drawPointPos[i] = DarkLamp;
+            drawPointColor[i] = Vector3.Zero;
+        }
         for (int i = 0; i < drawSpots.Length; i++)
         {
             drawSpotPos[i] = spotPos[drawSpots[i]];
             drawSpotDir[i] = spotDir[drawSpots[i]];
             drawSpotColor[i] = spotColor[drawSpots[i]];
         }
-        Raylib_cs.Raylib.SetShaderValue(shader, variant.pointCountLoc, drawPoints.Length, ShaderUniformDataType.Int);
-        if (drawPoints.Length > 0)
+        if (formPoints > 0)
         {
-            Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointPosLoc, drawPointPos, ShaderUniformDataType.Vec4, drawPoints.Length);
-            Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointColorLoc, drawPointColor, ShaderUniformDataType.Vec3, drawPoints.Length);
+            Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointPosLoc, drawPointPos, ShaderUniformDataType.Vec4, formPoints);
+            Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointColorLoc, drawPointColor, ShaderUniformDataType.Vec3, formPoints);
         }
         if (drawSpots.Length > 0)
         {
@@ -299,24 +313,33 @@ internal sealed class LitShader : IDisposable
         return shader;
     }
 
+    /// <summary>The form a draw lit by <paramref name="count"/> point lights (at most <see cref="MaxPointLights"/>) takes: the first of <see cref="PointForms"/> that holds them.</summary>
+    public static int PointFormFor(int count)
+    {
+        var forms = PointForms;
+        int i = 0;
+        while (forms[i] < count) i++;
+        return forms[i];
+    }
+
     public void Dispose()
     {
         foreach (var variant in variants)
             if (variant is not null) Raylib_cs.Raylib.UnloadShader(variant.shader);
     }
 
-    private LitVariant Variant(int spotCount, int look)
+    private LitVariant Variant(int pointCount, int spotCount, int look)
     {
-        int index = look * (MaxSpotLights + 1) + spotCount;
-        return variants[index] ??= Compile(spotCount, look);
+        int index = (look * (MaxPointLights + 1) + pointCount) * (MaxSpotLights + 1) + spotCount;
+        return variants[index] ??= Compile(pointCount, spotCount, look);
     }
 
-    private LitVariant Compile(int spotCount, int look)
+    private LitVariant Compile(int pointCount, int spotCount, int look)
     {
         bool onScreen = look > 0;
         string defines = $"#version 330\n{(shadows ? "#define SHADOWS\n" : "")}{(onScreen ? "#define FILM\n" : "")}{(look == 2 ? "#define BRIGHTNESS\n" : "")}"
-            + $"#define MAX_POINTS {MaxPointLights}\n#define SPOTS {spotCount}\n#define SPOT_SLOTS {Math.Max(spotCount, 1)}\n";
-        string name = $"lit{(shadows ? "+shadows" : "")}{(onScreen ? "+film" : "")}{(look == 2 ? "+brightness" : "")} {spotCount}s";
+            + $"#define POINTS {pointCount}\n#define POINT_SLOTS {Math.Max(pointCount, 1)}\n#define SPOTS {spotCount}\n#define SPOT_SLOTS {Math.Max(spotCount, 1)}\n";
+        string name = $"lit{(shadows ? "+shadows" : "")}{(onScreen ? "+film" : "")}{(look == 2 ? "+brightness" : "")} {pointCount}p{spotCount}s";
         var shader = ShaderLoader.Load(name, Defined(Vertex, defines), Defined(Fragment, defines), log);
         return new LitVariant(shader);
     }

@@ -14,7 +14,6 @@ internal sealed class LitVariant
         viewPosLoc = ShaderLoader.Location(shader, "viewPos");
         pointPosLoc = ShaderLoader.Location(shader, "pointPosRange");
         pointColorLoc = ShaderLoader.Location(shader, "pointColor");
-        pointCountLoc = ShaderLoader.Location(shader, "pointCount");
         spotPosLoc = ShaderLoader.Location(shader, "spotPosRange");
         spotDirLoc = ShaderLoader.Location(shader, "spotDirOuter");
         spotColorLoc = ShaderLoader.Location(shader, "spotColorInner");
@@ -38,7 +37,6 @@ internal sealed class LitVariant
     public int viewPosLoc { get; }
     public int pointPosLoc { get; }
     public int pointColorLoc { get; }
-    public int pointCountLoc { get; }
     public int spotPosLoc { get; }
     public int spotDirLoc { get; }
     public int spotColorLoc { get; }

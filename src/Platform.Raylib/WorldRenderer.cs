@@ -25,7 +25,7 @@ internal sealed class WorldRenderer : IDisposable
     public readonly record struct Draw(EngineMaterial material, int layer, RaylibMesh mesh, Matrix4x4 model, Box3 bounds);
 
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.depth.CompareTo(b.depth);
-    private static readonly int[] SpotIndices = Enumerable.Range(0, LitShader.MaxSpotLights).ToArray();
+    private static readonly int[] LightIndices = Enumerable.Range(0, LitShader.MaxPointLights).ToArray();
 
     private readonly GpuResources gpu;
     private readonly LitShader lit;
@@ -49,8 +49,10 @@ internal sealed class WorldRenderer : IDisposable
     // One triangle folded to a point: drawn with each shader form, it builds the form and shows nothing.
     private readonly RaylibMesh warmMesh = MeshUpload.UploadInOrder([Vector3.Zero, Vector3.Zero, Vector3.Zero], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [0, 1, 2]);
     // The last look (LitShader.LookOf) the forms were built through since the batches were last built
-    // or the scene changed; null: not yet.
+    // or the scene changed; null: not yet. Building them may take several frames: the next form to build.
     private int? warmedLooks;
+    private int warmingLooks;
+    private int warmNext;
     // Whether the brightness has left 1 in this run: only then are its forms built (each linked
     // program holds about 1.7 MB of the driver's memory), and from then on with every scene.
     private bool brightnessForms;
@@ -58,6 +60,9 @@ internal sealed class WorldRenderer : IDisposable
     // The scene's first frame builds only the forms it draws, so the menu is on screen sooner; the
     // rest are built on the frame after.
     private bool sceneShown;
+    // Frames whose view is covered, and frames in play building the brightness forms, build forms
+    // for this long at most (at least one form each).
+    private static readonly TimeSpan WarmBudget = TimeSpan.FromMilliseconds(8);
 
     public WorldRenderer(GpuResources gpu, EngineLog log, int shadowSize, PassProfile profile)
     {
@@ -87,13 +92,14 @@ internal sealed class WorldRenderer : IDisposable
         brightnessForms |= post.shaderGamma != 1f;
         // Under a cover (the house's black start) nothing of the view is seen, so those frames draw none
         // of it and get the scene ready instead, a step a frame: the scene's first frame is shown at once,
-        // the next builds the batches, the one after builds the shader forms.
+        // the next builds the batches, the ones after build the shader forms a few at a time.
         bool unseen = ViewCovered(world);
         bool arrived = world.scenes.activeScene != warmedScene;
         bool rebuilt = !(unseen && arrived) && statics.Sync(scene);
         if (rebuilt || arrived)
         {
             warmedLooks = null;
+            warmNext = 0;
             if (arrived) sceneShown = false;
             warmedScene = world.scenes.activeScene;
         }
@@ -260,7 +266,7 @@ internal sealed class WorldRenderer : IDisposable
         if (unseen)
         {
             Rlgl.DisableDepthMask();
-            if (camera.targetTexture is null && warmedLooks != looks) WarmUp(scene, looks);
+            if (camera.targetTexture is null && warmedLooks != looks) WarmUp(scene, looks, WarmBudget);
             Rlgl.EnableDepthMask();
             Rlgl.DisableDepthTest();
             return;
@@ -278,9 +284,10 @@ internal sealed class WorldRenderer : IDisposable
         if (camera.targetTexture is null) profile.Mark(PassProfile.Pass.Depth);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
-        // The scene's other forms after its first frame, and the brightness forms once the options'
-        // slider first leaves 1. A draw meeting one not yet built builds it.
-        if (camera.targetTexture is null && sceneShown && warmedLooks != looks) WarmUp(scene, looks);
+        // The brightness forms a few at a time: they are wanted when the options' slider first leaves 1,
+        // and a frame building them all would swallow the keys pressed meanwhile. A draw meeting one
+        // not yet built builds it.
+        if (camera.targetTexture is null && sceneShown && warmedLooks != looks) WarmUp(scene, looks, looks == 2 ? WarmBudget : TimeSpan.MaxValue);
         // Opaque draws cover what lies behind: blending them would only read the target back.
         Rlgl.DisableColorBlend();
         for (int i = 0; i < visible.Count; i++) DrawOne(opaque[visible[i]], eye);
@@ -315,33 +322,50 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>
     /// Builds every shader form a draw of this scene can ask for, in the lit pass's own state, with
     /// nothing drawn: software GL builds a form at its first draw, and a build inside play stalls
-    /// frames (and swallows clicks). A draw meets up to as many spot lights as the scene holds (the
-    /// point lights are a count the form is given), samples either a picture (mipmapped) or none
-    /// (plain white), and blends or not, in the looks up to <paramref name="lastLook"/>
-    /// (<see cref="LitShader.LookOf"/>: 0 alone without the film look, else 1 and, once the
-    /// brightness has left 1, 2). Forms built before cost only their folded draws again.
+    /// frames (and swallows clicks). A draw meets up to as many lights as the scene holds of each
+    /// kind (the point lights in <see cref="LitShader.PointForms"/>), samples either a picture (mipmapped) or none (plain white), and blends or not, in the
+    /// looks up to <paramref name="lastLook"/> (<see cref="LitShader.LookOf"/>: 0 alone without the
+    /// film look, else 1 and, once the brightness has left 1, 2). After <paramref name="budget"/> it
+    /// stops (each call builds at least one form) and the next call goes on where it stopped; a look
+    /// added later goes on after the ones built.
     /// </summary>
-    private void WarmUp(RenderScene scene, int lastLook)
+    private void WarmUp(RenderScene scene, int lastLook, TimeSpan budget)
     {
-        warmedLooks = lastLook;
         var any = opaque.Count > 0 ? opaque[0].material : seeThrough.Count > 0 ? seeThrough[0].material : null;
-        if (any is null) return;
-        int spots = 0;
+        if (any is null)
+        {
+            warmedLooks = lastLook;
+            return;
+        }
+        int firstLook = Math.Min(lastLook, 1);
+        if (Math.Min(warmingLooks, 1) != firstLook) warmNext = 0;
+        warmingLooks = lastLook;
+        int points = 0, spots = 0;
         var lights = scene.Lights;
         for (int i = 0; i < lights.Count; i++)
-            if (lights[i].type == LightType.Spot) spots++;
+        {
+            if (lights[i].type == LightType.Point) points++;
+            else if (lights[i].type == LightType.Spot) spots++;
+        }
+        var pointForms = LitShader.PointForms;
+        int pointFormCount = pointForms.IndexOf(LitShader.PointFormFor(Math.Min(points, LitShader.MaxPointLights))) + 1;
         spots = Math.Min(spots, LitShader.MaxSpotLights);
         var picture = PictureOf(opaque) ?? PictureOf(seeThrough);
-        for (int look = Math.Min(lastLook, 1); look <= lastLook; look++)
-            for (int s = 0; s <= spots; s++)
-            {
-                material.Shader = lit.Prepare([], SpotIndices.AsSpan(0, s), any, look);
-                // Opaque draws blend nothing, see-through ones blend: each is a form of its own.
-                Rlgl.DisableColorBlend();
-                WarmDraws(picture);
-                Rlgl.EnableColorBlend();
-                WarmDraws(picture);
-            }
+        int perLook = pointFormCount * (spots + 1), forms = (lastLook - firstLook + 1) * perLook;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (warmNext < forms)
+        {
+            int look = firstLook + warmNext / perLook, p = pointForms[warmNext % perLook / (spots + 1)], s = warmNext % (spots + 1);
+            material.Shader = lit.Prepare(LightIndices.AsSpan(0, p), LightIndices.AsSpan(0, s), any, look);
+            // Opaque draws blend nothing, see-through ones blend: each is a form of its own.
+            Rlgl.DisableColorBlend();
+            WarmDraws(picture);
+            Rlgl.EnableColorBlend();
+            WarmDraws(picture);
+            warmNext++;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
+        }
+        if (warmNext == forms) warmedLooks = lastLook;
     }
 
     private unsafe void WarmDraws(Picture? picture)

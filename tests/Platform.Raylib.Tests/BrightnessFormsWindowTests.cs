@@ -7,8 +7,7 @@ namespace GhostHouse.Platform.Raylib.Tests;
 
 /// <summary>
 /// The house in a window at the default brightness builds none of the lit shader's brightness forms;
-/// once the brightness is moved in play they are all built in the frame that draws with it, so no
-/// later frame stalls on one.
+/// once the brightness is moved in play they are all built, a few a frame, never all in one.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class BrightnessFormsWindowTests
@@ -18,7 +17,7 @@ public sealed class BrightnessFormsWindowTests
     private const int ShownBeforeTheChange = 10;
 
     [WindowFact]
-    public void The_house_builds_its_brightness_forms_only_once_the_brightness_moves_and_all_in_the_next_frame()
+    public void The_house_builds_its_brightness_forms_only_once_the_brightness_moves_and_over_several_frames()
     {
         var host = new HeadlessHost(GameScenes.CreateRegistry(), GhostHouseInsideScene.Name, seed: 1, tags: GameTags.All);
         var linesByFrame = new List<int>();
@@ -52,6 +51,10 @@ public sealed class BrightnessFormsWindowTests
         var brightness = lines.Where(Brightness).ToList();
         Assert.Equal(lines.Count(line => Lit(line) && line.Contains("+film ", StringComparison.Ordinal)), brightness.Count);
         Assert.Equal(brightness.Count, brightness.Distinct().Count());
-        Assert.Equal(brightness.Count, lines.Take(linesByFrame[changedAt]).Count(Brightness));
+        var perFrame = Enumerable.Range(changedAt, linesByFrame.Count - changedAt)
+            .Select(f => lines.Skip(linesByFrame[f - 1]).Take(linesByFrame[f] - linesByFrame[f - 1]).Count(Brightness)).ToList();
+        // The first frame builds the forms its own draws meet, which may be most of them.
+        Assert.True(perFrame.Max() < brightness.Count,
+            $"no frame should build all {brightness.Count} brightness forms: {string.Join(' ', perFrame.Where(n => n > 0))}");
     }
 }

@@ -5,8 +5,8 @@ using GhostHouse.Engine.Rendering;
 namespace GhostHouse.Platform.Raylib.Tests;
 
 /// <summary>
-/// Two walls in a real window, one lit by six lamps and one by two, none reaching the other wall:
-/// both draws take the same shader form and only the count of lamps tells them apart, so each wall
+/// Two walls in a real window, one lit by six lamps (a shader form of eight, its last two slots
+/// filled with a lamp that adds nothing) and one by two, none reaching the other wall: each wall
 /// must come out as bright as it does alone, whichever of them is drawn first.
 /// </summary>
 [Collection(WindowCollection.Name)]
