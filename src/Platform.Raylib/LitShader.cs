@@ -12,8 +12,9 @@ namespace GhostHouse.Platform.Raylib;
 /// compiled once per number of spot lights and once per count of <see cref="PointForms"/>: under
 /// software GL a loop over a fixed count is unrolled, and a draw no lamp reaches pays for no lamp,
 /// while a loop to a count set per draw (or a branch per lamp) made the frame's work 40–50 %
-/// dearer. A draw takes the first form that holds its lamps and fills the slots left with a
-/// lamp that adds nothing, so five forms serve up to eight lamps. The renderer asks for every
+/// dearer. A draw takes the first form that holds its lamps and fills the slot left with a lamp
+/// that adds nothing, so five forms serve up to eight lamps and a draw pays for one lamp more at
+/// most. The renderer asks for every
 /// form a scene can meet as it loads, and for the brightness forms once the brightness first leaves 1
 /// (<see cref="WorldRenderer"/>); a form asked for before that is built at its first draw.
 /// </summary>
@@ -23,9 +24,9 @@ internal sealed class LitShader : IDisposable
     public const int MaxSpotLights = 2;
 
     /// <summary>The point-light counts the forms are compiled for, fewest first; the last is <see cref="MaxPointLights"/>.</summary>
-    public static ReadOnlySpan<int> PointForms => [0, 1, 2, 4, MaxPointLights];
+    public static ReadOnlySpan<int> PointForms => [0, 2, 4, 6, MaxPointLights];
 
-    // Fills a form's slots past a draw's lamps: too far to reach any point and without colour, so
+    // Fills a form's slot past a draw's lamps: too far to reach any point and without colour, so
     // each adds exactly zero (and finite: a lamp at a lit point would divide by zero).
     private static readonly Vector4 DarkLamp = new(1e6f, 1e6f, 1e6f, 1f);
 

@@ -5,9 +5,9 @@ using GhostHouse.Engine.Rendering;
 namespace GhostHouse.Platform.Raylib.Tests;
 
 /// <summary>
-/// Two walls in a real window, one lit by six lamps (a shader form of eight, its last two slots
-/// filled with a lamp that adds nothing) and one by two, none reaching the other wall: each wall
-/// must come out as bright as it does alone, whichever of them is drawn first.
+/// Two walls in a real window, one lit by five lamps and one by three (shader forms of six and four,
+/// each with its last slot filled by a lamp that adds nothing), none reaching the other wall: each
+/// wall must come out as bright as it does alone, whichever of them is drawn first.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class DrawLightCountWindowTests : IDisposable
@@ -27,15 +27,15 @@ public sealed class DrawLightCountWindowTests : IDisposable
     [WindowFact]
     public void Each_draw_is_shaded_with_as_many_lamps_as_reach_it()
     {
-        float leftAlone = Brightness(Show("left", (-1.2f, 6)), Left);
-        float rightAlone = Brightness(Show("right", (1.2f, 2)), Right);
-        Assert.True(leftAlone > rightAlone + 20f, $"six lamps ({leftAlone:F0}) should light their wall far more than two ({rightAlone:F0})");
-        foreach (var (name, walls) in new[] { ("few-first", new[] { (1.2f, 2), (-1.2f, 6) }), ("many-first", new[] { (-1.2f, 6), (1.2f, 2) }) })
+        float leftAlone = Brightness(Show("left", (-1.2f, 5)), Left);
+        float rightAlone = Brightness(Show("right", (1.2f, 3)), Right);
+        Assert.True(leftAlone > rightAlone + 10f, $"five lamps ({leftAlone:F0}) should light their wall more than three ({rightAlone:F0})");
+        foreach (var (name, walls) in new[] { ("few-first", new[] { (1.2f, 3), (-1.2f, 5) }), ("many-first", new[] { (-1.2f, 5), (1.2f, 3) }) })
         {
             var image = Show(name, walls);
             float left = Brightness(image, Left), right = Brightness(image, Right);
-            Assert.True(Math.Abs(left - leftAlone) < 3f, $"{name}: the six-lamp wall {left:F0}, alone {leftAlone:F0}");
-            Assert.True(Math.Abs(right - rightAlone) < 3f, $"{name}: the two-lamp wall {right:F0}, alone {rightAlone:F0}");
+            Assert.True(Math.Abs(left - leftAlone) < 3f, $"{name}: the five-lamp wall {left:F0}, alone {leftAlone:F0}");
+            Assert.True(Math.Abs(right - rightAlone) < 3f, $"{name}: the three-lamp wall {right:F0}, alone {rightAlone:F0}");
         }
     }
 
