@@ -323,8 +323,8 @@ internal sealed class WorldRenderer : IDisposable
     /// Builds every shader form a draw of this scene can ask for, in the lit pass's own state, with
     /// nothing drawn: software GL builds a form at its first draw, and a build inside play stalls
     /// frames (and swallows clicks). A draw meets up to as many lights as the scene holds of each
-    /// kind (the point lights in <see cref="LitShader.PointForms"/>), samples either a picture (mipmapped) or none (plain white), and blends or not, in the
-    /// looks up to <paramref name="lastLook"/> (<see cref="LitShader.LookOf"/>: 0 alone without the
+    /// kind (the point lights in <see cref="LitShader.PointForms"/>), samples either a picture
+    /// (mipmapped) or none (plain white), and blends or not, in the looks up to <paramref name="lastLook"/> (<see cref="LitShader.LookOf"/>: 0 alone without the
     /// film look, else 1 and, once the brightness has left 1, 2). After <paramref name="budget"/> it
     /// stops (each call builds at least one form) and the next call goes on where it stopped; a look
     /// added later goes on after the ones built.
