@@ -9,8 +9,12 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// The one lighting shader: ambient, point lights, spot cones with soft edges and distance
 /// falloff, specular glints, distance fog and gamma. Lighting runs in raylib's world space. It is
-/// compiled once per number of point and spot lights a draw needs: under software GL a loop over a
-/// fixed count is unrolled, and a draw no lamp reaches pays for no lamp. The renderer asks for every
+/// compiled once per number of spot lights and once per count of <see cref="PointForms"/>: under
+/// software GL a loop over a fixed count is unrolled, and a draw no lamp reaches pays for no lamp,
+/// while a loop to a count set per draw (or a branch per lamp) made the frame's work 40–50 %
+/// dearer. A draw takes the first form that holds its lamps and fills the slot left with a lamp
+/// that adds nothing, so five forms serve up to eight lamps and a draw pays for one lamp more at
+/// most. The renderer asks for every
 /// form a scene can meet as it loads, and for the brightness forms once the brightness first leaves 1
 /// (<see cref="WorldRenderer"/>); a form asked for before that is built at its first draw.
 /// </summary>
@@ -18,6 +22,13 @@ internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 8;
     public const int MaxSpotLights = 2;
+
+    /// <summary>The point-light counts the forms are compiled for, fewest first; the last is <see cref="MaxPointLights"/>.</summary>
+    public static ReadOnlySpan<int> PointForms => [0, 2, 4, 6, MaxPointLights];
+
+    // Fills a form's slot past a draw's lamps: too far to reach any point and without colour, so
+    // each adds exactly zero (and finite: a lamp at a lit point would divide by zero).
+    private static readonly Vector4 DarkLamp = new(1e6f, 1e6f, 1e6f, 1f);
 
     private const string Vertex = """
         #version 330
@@ -262,7 +273,8 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public Shader Prepare(ReadOnlySpan<int> drawPoints, ReadOnlySpan<int> drawSpots, GhostHouse.Engine.Rendering.Material material, int look)
     {
-        var variant = Variant(drawPoints.Length, drawSpots.Length, look);
+        int formPoints = PointFormFor(drawPoints.Length);
+        var variant = Variant(formPoints, drawSpots.Length, look);
         var shader = variant.shader;
         if (variant.sceneStamp != sceneStamp) SetSceneUniforms(variant);
         for (int i = 0; i < drawPoints.Length; i++)
@@ -270,16 +282,21 @@ internal sealed class LitShader : IDisposable
             drawPointPos[i] = pointPos[drawPoints[i]];
             drawPointColor[i] = pointColor[drawPoints[i]];
         }
+        for (int i = drawPoints.Length; i < formPoints; i++)
+        {
+            drawPointPos[i] = DarkLamp;
+            drawPointColor[i] = Vector3.Zero;
+        }
         for (int i = 0; i < drawSpots.Length; i++)
         {
             drawSpotPos[i] = spotPos[drawSpots[i]];
             drawSpotDir[i] = spotDir[drawSpots[i]];
             drawSpotColor[i] = spotColor[drawSpots[i]];
         }
-        if (drawPoints.Length > 0)
+        if (formPoints > 0)
         {
-            Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointPosLoc, drawPointPos, ShaderUniformDataType.Vec4, drawPoints.Length);
-            Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointColorLoc, drawPointColor, ShaderUniformDataType.Vec3, drawPoints.Length);
+            Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointPosLoc, drawPointPos, ShaderUniformDataType.Vec4, formPoints);
+            Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointColorLoc, drawPointColor, ShaderUniformDataType.Vec3, formPoints);
         }
         if (drawSpots.Length > 0)
         {
@@ -295,6 +312,15 @@ internal sealed class LitShader : IDisposable
         Raylib_cs.Raylib.SetShaderValue(shader, variant.uvTransformLoc, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
         Raylib_cs.Raylib.SetShaderValue(shader, variant.emissionLoc, Rgb(material.emission), ShaderUniformDataType.Vec3);
         return shader;
+    }
+
+    /// <summary>The form a draw lit by <paramref name="count"/> point lights (at most <see cref="MaxPointLights"/>) takes: the first of <see cref="PointForms"/> that holds them.</summary>
+    public static int PointFormFor(int count)
+    {
+        var forms = PointForms;
+        int i = 0;
+        while (forms[i] < count) i++;
+        return forms[i];
     }
 
     public void Dispose()

@@ -347,8 +347,8 @@ internal sealed class WorldRenderer : IDisposable
     /// Builds every shader form a draw of this scene can ask for, in the lit pass's own state, with
     /// nothing drawn: software GL builds a form at its first draw, and a build inside play stalls
     /// frames (and swallows clicks). A draw meets up to as many lights as the scene holds of each
-    /// kind, samples either a picture (mipmapped) or none (plain white), and blends or not, in the
-    /// looks up to <paramref name="lastLook"/> (<see cref="LitShader.LookOf"/>: 0 alone without the
+    /// kind (the point lights in <see cref="LitShader.PointForms"/>), samples either a picture
+    /// (mipmapped) or none (plain white), and blends or not, in the looks up to <paramref name="lastLook"/> (<see cref="LitShader.LookOf"/>: 0 alone without the
     /// film look, else 1 and, once the brightness has left 1, 2). After <paramref name="budget"/> it
     /// stops (each call builds at least one form) and the next call goes on where it stopped; a look
     /// added later goes on after the ones built.
@@ -371,14 +371,15 @@ internal sealed class WorldRenderer : IDisposable
             if (lights[i].type == LightType.Point) points++;
             else if (lights[i].type == LightType.Spot) spots++;
         }
-        points = Math.Min(points, LitShader.MaxPointLights);
+        var pointForms = LitShader.PointForms;
+        int pointFormCount = pointForms.IndexOf(LitShader.PointFormFor(Math.Min(points, LitShader.MaxPointLights))) + 1;
         spots = Math.Min(spots, LitShader.MaxSpotLights);
         var picture = PictureOf(opaque) ?? PictureOf(seeThrough);
-        int perLook = (points + 1) * (spots + 1), forms = (lastLook - firstLook + 1) * perLook;
+        int perLook = pointFormCount * (spots + 1), forms = (lastLook - firstLook + 1) * perLook;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (warmNext < forms)
         {
-            int look = firstLook + warmNext / perLook, p = warmNext % perLook / (spots + 1), s = warmNext % (spots + 1);
+            int look = firstLook + warmNext / perLook, p = pointForms[warmNext % perLook / (spots + 1)], s = warmNext % (spots + 1);
             material.Shader = lit.Prepare(LightIndices.AsSpan(0, p), LightIndices.AsSpan(0, s), any, look);
             // Opaque draws blend nothing, see-through ones blend: each is a form of its own.
             Rlgl.DisableColorBlend();
