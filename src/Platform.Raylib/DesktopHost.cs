@@ -72,7 +72,8 @@ public sealed class DesktopHost
         double last = 0;
         int frame = 0;
         SceneDefinition? loggedScene = null;
-        bool sceneArrived = false, viewAwaited = false;
+        bool sceneArrived = false;
+        var garbage = new GarbageHandBack();
         while (!RL.WindowShouldClose() && !world.quitRequested)
         {
             ApplyPacing();
@@ -109,31 +110,12 @@ public sealed class DesktopHost
             shown = end;
             if (frame == 1) world.log.Info(FirstFrameLine);
             options.frameShown?.Invoke(frame);
-            if (sceneArrived)
-            {
-                sceneArrived = false;
-                viewAwaited = !presenter.drewView;
-                HandBackGarbage();
-            }
-            else if (viewAwaited && presenter.drewView)
-            {
-                viewAwaited = false;
-                HandBackGarbage();
-            }
+            garbage.FrameShown(sceneArrived, presenter.drewView);
+            sceneArrived = false;
             if (lastFrame) break;
         }
         return screenshotFailed ? 1 : 0;
     }
-
-    /// <summary>
-    /// Making a scene and its first draw (merging and uploading its meshes and pictures) leave much garbage,
-    /// and the frames after allocate nothing, so no collection would ever come to hand it back. A
-    /// compacting collection that returns the memory runs once the scene's first frame is on screen, not
-    /// before it. Under a cover (the house's black start) that frame draws no view: the batches are merged
-    /// on the frames after it and the pictures uploaded at the view's first draw, so a second one runs at
-    /// that draw, while the screen is still all but black.
-    /// </summary>
-    private static void HandBackGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private void ChooseScale(RaylibPresenter presenter, RenderScaleChoice choice, double frameSeconds)
     {
