@@ -73,6 +73,7 @@ public sealed class DesktopHost
         int frame = 0;
         SceneDefinition? loggedScene = null;
         bool sceneArrived = false;
+        var garbage = new GarbageHandBack();
         while (!RL.WindowShouldClose() && !world.quitRequested)
         {
             ApplyPacing();
@@ -109,23 +110,12 @@ public sealed class DesktopHost
             shown = end;
             if (frame == 1) world.log.Info(FirstFrameLine);
             options.frameShown?.Invoke(frame);
-            if (sceneArrived)
-            {
-                sceneArrived = false;
-                HandBackGarbage();
-            }
+            garbage.FrameShown(sceneArrived, presenter.drewView);
+            sceneArrived = false;
             if (lastFrame) break;
         }
         return screenshotFailed ? 1 : 0;
     }
-
-    /// <summary>
-    /// Making a scene and its first draw (merging and uploading its meshes and pictures) leave much garbage,
-    /// and the frames after allocate nothing, so no collection would ever come to hand it back. One
-    /// compacting collection that returns the memory runs once the scene's first frame is on screen, not
-    /// before it: the house begins black anyway.
-    /// </summary>
-    private static void HandBackGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private void ChooseScale(RaylibPresenter presenter, RenderScaleChoice choice, double frameSeconds)
     {

@@ -40,6 +40,15 @@ public static class HouseBuilder
             return g;
         }
 
+        // Most solids repeat a size (the 0.5 m grid, furniture of a kind), and a mesh is only read once made:
+        // one per size keeps a quarter of the meshes, and the batches hash each content once.
+        var meshes = new Dictionary<Vector3, Mesh>();
+        Mesh MeshOf(Vector3 size)
+        {
+            if (!meshes.TryGetValue(size, out var mesh)) meshes[size] = mesh = MeshPrimitives.Box(size);
+            return mesh;
+        }
+
         var pieces = new Dictionary<int, SceneObject>();
         var containers = new List<ContainerBody>();
         foreach (var box in geometry.solids)
@@ -52,7 +61,7 @@ public static class HouseBuilder
             var obj = world.CreateObject(box.name, parent);
             obj.transform.position = box.center;
             obj.tag = TerrainTag;
-            obj.AddComponent(new MeshRenderer { mesh = MeshPrimitives.Box(box.size), material = MaterialOf(box.surface), isStatic = true });
+            obj.AddComponent(new MeshRenderer { mesh = MeshOf(box.size), material = MaterialOf(box.surface), isStatic = true });
             addCollider(obj, box.size);
             if (box.container is not null) containers.Add(new ContainerBody(obj, box, geometry.plan.furniture[box.group]));
         }
