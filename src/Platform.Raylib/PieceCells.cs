@@ -53,7 +53,7 @@ internal sealed class PieceCells
     /// vectors) can see; <paramref name="drawn"/> then draws just those and <paramref name="bounds"/>
     /// holds them. False when no view sees any.
     /// </summary>
-    public unsafe bool Narrow(ReadOnlySpan<Matrix4x4> views, out RaylibMesh drawn, out Box3 bounds)
+    public bool Narrow(ReadOnlySpan<Matrix4x4> views, out RaylibMesh drawn, out Box3 bounds)
     {
         bounds = Box3.Empty;
         bool changed = false;

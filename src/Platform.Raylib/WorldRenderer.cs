@@ -276,7 +276,7 @@ internal sealed class WorldRenderer : IDisposable
         var eye = Handedness.Point(camera.transform.position);
         var projection = Projection.For(camera, aspect);
         var view = Handedness.View(camera.transform);
-        var viewProjection = ViewProjectionOf(camera, aspect);
+        var viewProjection = view * projection;
         fogEnd = LitShader.FogEnd(scene.fog);
         Rlgl.SetMatrixProjection(Handedness.ForRaylib(projection));
         Rlgl.SetMatrixModelView(Handedness.ForRaylib(view));

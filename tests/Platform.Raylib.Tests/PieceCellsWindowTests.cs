@@ -11,8 +11,27 @@ namespace GhostHouse.Platform.Raylib.Tests;
 /// context for the uploads.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class PieceCellsWindowTests
+public sealed class PieceCellsWindowTests : IDisposable
 {
+    private readonly DesktopWindow window = DesktopWindow.Open(320, 180, vSync: false, verbose: false, screenshotFolder: Path.GetTempPath());
+    private readonly StaticBatches statics = new();
+    private readonly HeadlessHost host;
+    private readonly Camera camera;
+    private readonly PieceCells cells;
+
+    public PieceCellsWindowTests()
+    {
+        (host, camera) = Crates();
+        Assert.True(statics.Sync(host.world.rendering));
+        cells = Assert.Single(statics.All).cells;
+    }
+
+    public void Dispose()
+    {
+        statics.Dispose();
+        window.Dispose();
+    }
+
     private const int CrateTriangles = 12;
 
     /// <summary>Crates at x = -6, 0 and 6 m, 6 m ahead; the camera at the origin turned by these degrees.</summary>
@@ -29,11 +48,6 @@ public sealed class PieceCellsWindowTests
     [WindowFact]
     public void A_batch_draws_the_crates_its_views_see_and_their_box()
     {
-        using var window = DesktopWindow.Open(320, 180, vSync: false, verbose: false, screenshotFolder: Path.GetTempPath());
-        using var statics = new StaticBatches();
-        var (host, camera) = Crates();
-        Assert.True(statics.Sync(host.world.rendering));
-        var cells = Assert.Single(statics.All).cells;
         Assert.Equal(3, cells.count);
         foreach (var (yaws, crates, minX, maxX) in Views)
         {
@@ -47,11 +61,6 @@ public sealed class PieceCellsWindowTests
     [WindowFact]
     public void Nothing_is_drawn_when_no_view_sees_a_crate_nor_a_crate_that_left_the_batch()
     {
-        using var window = DesktopWindow.Open(320, 180, vSync: false, verbose: false, screenshotFolder: Path.GetTempPath());
-        using var statics = new StaticBatches();
-        var (host, camera) = Crates();
-        Assert.True(statics.Sync(host.world.rendering));
-        var cells = Assert.Single(statics.All).cells;
         Assert.False(cells.Narrow([Seen(camera, 180f)], out _, out var none));
         Assert.True(none.isEmpty);
 
