@@ -46,6 +46,12 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     /// <summary>Whether the last frame drew the 3D view into the window (frames that did not say nothing of its cost).</summary>
     public bool drewView => world.drewView;
 
+    /// <summary>The lit draws the last frame sent into its views.</summary>
+    internal int litDraws => world.litDraws;
+
+    /// <summary>The UI images and texts the last frame drew.</summary>
+    internal int graphicsDrawn => ui.graphicsDrawn;
+
     public void PresentAudio(World w) => audio.Present(w.audio);
 
     public void DrawWorld(World w)

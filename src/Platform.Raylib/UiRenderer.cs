@@ -25,8 +25,12 @@ internal sealed class UiRenderer(GpuResources gpu, TextDrawer text)
     // 0 the plain cross, 1 the ring; eased so the change is seen as a change, not a flicker.
     private float ringShown;
 
+    /// <summary>The images and texts the last <see cref="Draw"/> drew.</summary>
+    public int graphicsDrawn { get; private set; }
+
     public void Draw(World world, bool crosshair)
     {
+        graphicsDrawn = 0;
         int height = world.screen.height;
         var graphics = world.ui.CollectVisible();
         var focus = world.ui.focus;
@@ -42,8 +46,13 @@ internal sealed class UiRenderer(GpuResources gpu, TextDrawer text)
             bool isFocused = focused is not null && ReferenceEquals(g.sceneObject, focused.sceneObject);
             if (isFocused) outline ??= rect;
             var tint = WorldRenderer.ToRaylib(Shade(g, isFocused));
+            // At no opacity a graphic leaves the picture as it was; the hidden full-window overlays
+            // (the blood, the fades) would each cost a whole-window blend.
+            if (tint.A == 0) continue;
             if (g is Image image) DrawImage(image, rect, tint);
             else if (g is Text t && t.text.Length > 0) DrawText(t, rect, tint);
+            else continue;
+            graphicsDrawn++;
         }
         if (outline is { } box) DrawFocusOutline(box, height);
         if (crosshair) DrawCrosshair(world.screen.width, height, world.ui.crosshairOnTappable);
@@ -70,7 +79,7 @@ internal sealed class UiRenderer(GpuResources gpu, TextDrawer text)
             var texture = gpu.Target(target).Texture;
             RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), rect, Vector2.Zero, 0f, tint);
         }
-        else if (tint.A > 0)
+        else
         {
             RL.DrawRectangleRec(rect, tint);
         }

@@ -84,12 +84,16 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Whether the last <see cref="Render"/> drew a camera into the window.</summary>
     public bool drewView { get; private set; }
 
+    /// <summary>The lit draws the last frame sent, over all its cameras.</summary>
+    public int litDraws { get; private set; }
+
     // The world's render scale (the options) when it sets one, read each frame.
     private float sceneScale;
 
     public void Render(World world)
     {
         var scene = world.rendering;
+        litDraws = 0;
         sceneScale = scene.renderScale > 0f ? scene.renderScale : renderScale;
         post.gamma = scene.gamma;
         brightnessForms |= post.shaderGamma != 1f;
@@ -265,8 +269,10 @@ internal sealed class WorldRenderer : IDisposable
 
     private void Add(in Draw d)
     {
-        if (d.material.isTransparent) seeThrough.Add(d);
-        else opaque.Add(d);
+        if (!d.material.isTransparent) opaque.Add(d);
+        // Blended at no opacity a surface leaves the picture exactly as it was, and shading it would
+        // cost as much as a seen one: the ending's blood before the ending fills the whole view.
+        else if (d.material.color.a > 0f) seeThrough.Add(d);
     }
 
     /// <param name="unseen">The view is covered: only the shader forms still to build are built, in the lit pass's state.</param>
@@ -341,6 +347,7 @@ internal sealed class WorldRenderer : IDisposable
         drawLights.Pick(lit.PointPositions, lit.SpotPositions, d.bounds, eye, fogEnd);
         material.Shader = lit.Prepare(drawLights, d.material);
         RL.DrawMesh(d.mesh, material, Handedness.ForRaylib(d.model));
+        litDraws++;
     }
 
     /// <summary>
