@@ -358,7 +358,8 @@ internal sealed class WorldRenderer : IDisposable
     /// (mipmapped) or none (plain white), and blends or not, in the looks up to <paramref name="lastLook"/> (<see cref="LitShader.LookOf"/>: 0 alone without the
     /// film look, else 1 and, once the brightness has left 1, 2). After <paramref name="budget"/> it
     /// stops (each call builds at least one form) and the next call goes on where it stopped; a look
-    /// added later goes on after the ones built.
+    /// added later goes on after the ones built. Once all are built, what the builds left behind is
+    /// handed back (<see cref="CompilerRelease"/>).
     /// </summary>
     private void WarmUp(RenderScene scene, int lastLook, TimeSpan budget)
     {
@@ -396,7 +397,9 @@ internal sealed class WorldRenderer : IDisposable
             warmNext++;
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
         }
-        if (warmNext == forms) warmedLooks = lastLook;
+        if (warmNext < forms) return;
+        warmedLooks = lastLook;
+        CompilerRelease.Run();
     }
 
     private unsafe void WarmDraws(Picture? picture)
