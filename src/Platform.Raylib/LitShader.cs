@@ -9,7 +9,7 @@ namespace GhostHouse.Platform.Raylib;
 /// <summary>
 /// The one lighting shader: ambient, point lights, spot cones with soft edges and distance
 /// falloff, specular glints, distance fog and gamma. Lighting runs in raylib's world space. It is
-/// compiled once per number of spot lights and once per count of <see cref="PointForms"/>: under
+/// compiled once per count of <see cref="PointForms"/>, for the scene's spot lights (<see cref="SpotFormOf"/>): under
 /// software GL a loop over a fixed count is unrolled, and a draw no lamp reaches pays for no lamp,
 /// while a loop to a count set per draw (or a branch per lamp) made the frame's work 40–50 %
 /// dearer. A draw takes the first form that holds its lamps and fills the slot left with a lamp
@@ -29,6 +29,10 @@ internal sealed class LitShader : IDisposable
     // Fills a form's slot past a draw's lamps: too far to reach any point and without colour, so
     // each adds exactly zero (and finite: a lamp at a lit point would divide by zero).
     private static readonly Vector4 DarkLamp = new(1e6f, 1e6f, 1e6f, 1f);
+
+    // The same for a spot slot: out of reach, without colour, its cone's edges apart.
+    private static readonly Vector4 DarkSpotDirection = new(0f, 0f, 1f, 0.5f);
+    private static readonly Vector4 DarkSpotColour = new(0f, 0f, 0f, 0.9f);
 
     private const string Vertex = """
         #version 330
@@ -171,7 +175,7 @@ internal sealed class LitShader : IDisposable
     private readonly Vector4[] drawSpotPos = new Vector4[MaxSpotLights];
     private readonly Vector4[] drawSpotDir = new Vector4[MaxSpotLights];
     private readonly Vector4[] drawSpotColor = new Vector4[MaxSpotLights];
-    private int points, spots;
+    private int points, spots, spotForm;
     private Vector3 ambient, viewPos;
     private Vector4 fogColorOn;
     private Vector2 fogRange;
@@ -218,6 +222,7 @@ internal sealed class LitShader : IDisposable
             pointPos[i] = new Vector4(Handedness.Point(light.transform.position), MathF.Max(light.range, 0.01f));
             pointColor[i] = Radiance(light, exposure);
         }
+        spotForm = SpotFormOf(scene);
         var chosenSpots = chosen.Spots;
         spots = chosenSpots.Length;
         for (int i = 0; i < spots; i++)
@@ -274,7 +279,8 @@ internal sealed class LitShader : IDisposable
     public Shader Prepare(ReadOnlySpan<int> drawPoints, ReadOnlySpan<int> drawSpots, GhostHouse.Engine.Rendering.Material material, int look)
     {
         int formPoints = PointFormFor(drawPoints.Length);
-        var variant = Variant(formPoints, drawSpots.Length, look);
+        int formSpots = Math.Max(drawSpots.Length, spotForm);
+        var variant = Variant(formPoints, formSpots, look);
         var shader = variant.shader;
         if (variant.sceneStamp != sceneStamp) SetSceneUniforms(variant);
         for (int i = 0; i < drawPoints.Length; i++)
@@ -293,18 +299,24 @@ internal sealed class LitShader : IDisposable
             drawSpotDir[i] = spotDir[drawSpots[i]];
             drawSpotColor[i] = spotColor[drawSpots[i]];
         }
+        for (int i = drawSpots.Length; i < formSpots; i++)
+        {
+            drawSpotPos[i] = DarkLamp;
+            drawSpotDir[i] = DarkSpotDirection;
+            drawSpotColor[i] = DarkSpotColour;
+        }
         if (formPoints > 0)
         {
             Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointPosLoc, drawPointPos, ShaderUniformDataType.Vec4, formPoints);
             Raylib_cs.Raylib.SetShaderValueV(shader, variant.pointColorLoc, drawPointColor, ShaderUniformDataType.Vec3, formPoints);
         }
-        if (drawSpots.Length > 0)
+        if (formSpots > 0)
         {
-            Raylib_cs.Raylib.SetShaderValueV(shader, variant.spotPosLoc, drawSpotPos, ShaderUniformDataType.Vec4, drawSpots.Length);
-            Raylib_cs.Raylib.SetShaderValueV(shader, variant.spotDirLoc, drawSpotDir, ShaderUniformDataType.Vec4, drawSpots.Length);
-            Raylib_cs.Raylib.SetShaderValueV(shader, variant.spotColorLoc, drawSpotColor, ShaderUniformDataType.Vec4, drawSpots.Length);
+            Raylib_cs.Raylib.SetShaderValueV(shader, variant.spotPosLoc, drawSpotPos, ShaderUniformDataType.Vec4, formSpots);
+            Raylib_cs.Raylib.SetShaderValueV(shader, variant.spotDirLoc, drawSpotDir, ShaderUniformDataType.Vec4, formSpots);
+            Raylib_cs.Raylib.SetShaderValueV(shader, variant.spotColorLoc, drawSpotColor, ShaderUniformDataType.Vec4, formSpots);
             // The shadow map belongs to the flashlight alone, the view's first spot.
-            bool shadowed = shadow is not null && drawSpots[0] == 0;
+            bool shadowed = shadow is not null && drawSpots.Length > 0 && drawSpots[0] == 0;
             Raylib_cs.Raylib.SetShaderValue(shader, variant.shadowOnLoc, shadowed ? 1 : 0, ShaderUniformDataType.Int);
         }
         var scale = material.textureScale;
@@ -312,6 +324,21 @@ internal sealed class LitShader : IDisposable
         Raylib_cs.Raylib.SetShaderValue(shader, variant.uvTransformLoc, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
         Raylib_cs.Raylib.SetShaderValue(shader, variant.emissionLoc, Rgb(material.emission), ShaderUniformDataType.Vec3);
         return shader;
+    }
+
+    /// <summary>
+    /// The spot lights every lit draw of <paramref name="scene"/> is shaded for, as many as it holds (at
+    /// most <see cref="MaxSpotLights"/>): a draw out of the flashlight's reach fills its slot with a
+    /// spot that adds nothing, so a scene needs the point forms once, not once per spot count. Out of
+    /// reach is far off, a few pixels of the view; each form is some 0.6 MB of driver memory.
+    /// </summary>
+    public static int SpotFormOf(RenderScene scene)
+    {
+        int count = 0;
+        var lights = scene.Lights;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i].type == LightType.Spot) count++;
+        return Math.Min(count, MaxSpotLights);
     }
 
     /// <summary>The form a draw lit by <paramref name="count"/> point lights (at most <see cref="MaxPointLights"/>) takes: the first of <see cref="PointForms"/> that holds them.</summary>

@@ -353,8 +353,8 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>
     /// Builds every shader form a draw of this scene can ask for, in the lit pass's own state, with
     /// nothing drawn: software GL builds a form at its first draw, and a build inside play stalls
-    /// frames (and swallows clicks). A draw meets up to as many lights as the scene holds of each
-    /// kind (the point lights in <see cref="LitShader.PointForms"/>), samples either a picture
+    /// frames (and swallows clicks). A draw meets up to as many point lights as the scene holds (in
+    /// <see cref="LitShader.PointForms"/>) and always its spot form (<see cref="LitShader.SpotFormOf"/>), samples either a picture
     /// (mipmapped) or none (plain white), and blends or not, in the looks up to <paramref name="lastLook"/> (<see cref="LitShader.LookOf"/>: 0 alone without the
     /// film look, else 1 and, once the brightness has left 1, 2). After <paramref name="budget"/> it
     /// stops (each call builds at least one form) and the next call goes on where it stopped; a look
@@ -372,23 +372,20 @@ internal sealed class WorldRenderer : IDisposable
         int firstLook = Math.Min(lastLook, 1);
         if (Math.Min(warmingLooks, 1) != firstLook) warmNext = 0;
         warmingLooks = lastLook;
-        int points = 0, spots = 0;
+        int points = 0;
         var lights = scene.Lights;
         for (int i = 0; i < lights.Count; i++)
-        {
             if (lights[i].type == LightType.Point) points++;
-            else if (lights[i].type == LightType.Spot) spots++;
-        }
         var pointForms = LitShader.PointForms;
-        int pointFormCount = pointForms.IndexOf(LitShader.PointFormFor(Math.Min(points, LitShader.MaxPointLights))) + 1;
-        spots = Math.Min(spots, LitShader.MaxSpotLights);
+        int perLook = pointForms.IndexOf(LitShader.PointFormFor(Math.Min(points, LitShader.MaxPointLights))) + 1;
         var picture = PictureOf(opaque) ?? PictureOf(seeThrough);
-        int perLook = pointFormCount * (spots + 1), forms = (lastLook - firstLook + 1) * perLook;
+        int forms = (lastLook - firstLook + 1) * perLook;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (warmNext < forms)
         {
-            int look = firstLook + warmNext / perLook, p = pointForms[warmNext % perLook / (spots + 1)], s = warmNext % (spots + 1);
-            material.Shader = lit.Prepare(LightIndices.AsSpan(0, p), LightIndices.AsSpan(0, s), any, look);
+            int look = firstLook + warmNext / perLook, p = pointForms[warmNext % perLook];
+            // Every draw takes the scene's spot form (LitShader.SpotFormOf), so the spots are not named.
+            material.Shader = lit.Prepare(LightIndices.AsSpan(0, p), [], any, look);
             // Opaque draws blend nothing, see-through ones blend: each is a form of its own.
             Rlgl.DisableColorBlend();
             WarmDraws(picture);
