@@ -20,10 +20,27 @@ public static class BuiltGame
         return null;
     }
 
-    /// <summary>Starts <paramref name="program"/> with <paramref name="arguments"/>, its output read line by line by <paramref name="line"/>.</summary>
+    // A player's first start: no settings from earlier runs (a render scale chosen in the options, say,
+    // would measure another game), and none of the player's own files written.
+    private static readonly string FirstStartFolders = Path.Combine(Path.GetTempPath(), "ghosthouse-bench-" + Environment.ProcessId);
+
+    static BuiltGame() => AppDomain.CurrentDomain.ProcessExit += (_, _) => ForgetFirstStart();
+
+    private static void ForgetFirstStart()
+    {
+        if (Directory.Exists(FirstStartFolders)) Directory.Delete(FirstStartFolders, recursive: true);
+    }
+
+    /// <summary>
+    /// Starts <paramref name="program"/> with <paramref name="arguments"/> as on its first start on
+    /// this machine, its output read line by line by <paramref name="line"/>.
+    /// </summary>
     public static Process Start(string program, string arguments, Action<string> line)
     {
+        ForgetFirstStart();
         var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(FirstStartFolders, "config");
+        info.Environment["XDG_STATE_HOME"] = Path.Combine(FirstStartFolders, "state");
         var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) => { if (e.Data is { } text) line(text); };
         process.ErrorDataReceived += (_, _) => { };
