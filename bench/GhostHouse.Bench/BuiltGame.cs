@@ -20,27 +20,32 @@ public static class BuiltGame
         return null;
     }
 
-    // A player's first start: no settings from earlier runs (a render scale chosen in the options, say,
-    // would measure another game), and none of the player's own files written.
-    private static readonly string FirstStartFolders = Path.Combine(Path.GetTempPath(), "ghosthouse-bench-" + Environment.ProcessId);
+    // The game's settings and logs for this run of the benchmarks alone: its first start is a new
+    // player's, the ones after it a returning player's, and neither reads the settings of whoever
+    // played on this machine (a render scale chosen in the options would measure another game) nor
+    // writes over them.
+    private static readonly string PlayerFolders = Path.Combine(Path.GetTempPath(), "ghosthouse-bench-" + Environment.ProcessId);
 
-    static BuiltGame() => AppDomain.CurrentDomain.ProcessExit += (_, _) => ForgetFirstStart();
-
-    private static void ForgetFirstStart()
+    static BuiltGame()
     {
-        if (Directory.Exists(FirstStartFolders)) Directory.Delete(FirstStartFolders, recursive: true);
+        Forget();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Forget();
+    }
+
+    private static void Forget()
+    {
+        if (Directory.Exists(PlayerFolders)) Directory.Delete(PlayerFolders, recursive: true);
     }
 
     /// <summary>
-    /// Starts <paramref name="program"/> with <paramref name="arguments"/> as on its first start on
-    /// this machine, its output read line by line by <paramref name="line"/>.
+    /// Starts <paramref name="program"/> with <paramref name="arguments"/> and the benchmarks' own
+    /// player folders, its output read line by line by <paramref name="line"/>.
     /// </summary>
     public static Process Start(string program, string arguments, Action<string> line)
     {
-        ForgetFirstStart();
         var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(FirstStartFolders, "config");
-        info.Environment["XDG_STATE_HOME"] = Path.Combine(FirstStartFolders, "state");
+        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(PlayerFolders, "config");
+        info.Environment["XDG_STATE_HOME"] = Path.Combine(PlayerFolders, "state");
         var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) => { if (e.Data is { } text) line(text); };
         process.ErrorDataReceived += (_, _) => { };

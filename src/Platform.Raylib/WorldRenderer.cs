@@ -59,6 +59,7 @@ internal sealed class WorldRenderer : IDisposable
     // Whether the brightness has left 1 in this run: only then are its forms built (each linked
     // program holds about 1.7 MB of the driver's memory), and from then on with every scene.
     private bool brightnessForms;
+    private bool compilerReleaseDue;
     private GhostHouse.Engine.Scenes.SceneDefinition? warmedScene;
     // The scene's first frame builds only the forms it draws, so the menu is on screen sooner; the
     // rest are built on the frame after.
@@ -94,6 +95,12 @@ internal sealed class WorldRenderer : IDisposable
     {
         var scene = world.rendering;
         litDraws = 0;
+        // A frame after the forms were built: the game's first frame does not wait the 5–10 ms it takes.
+        if (compilerReleaseDue)
+        {
+            compilerReleaseDue = false;
+            CompilerRelease.Run();
+        }
         sceneScale = scene.renderScale > 0f ? scene.renderScale : renderScale;
         post.gamma = scene.gamma;
         brightnessForms |= post.shaderGamma != 1f;
@@ -359,7 +366,7 @@ internal sealed class WorldRenderer : IDisposable
     /// film look, else 1 and, once the brightness has left 1, 2). After <paramref name="budget"/> it
     /// stops (each call builds at least one form) and the next call goes on where it stopped; a look
     /// added later goes on after the ones built. Once all are built, what the builds left behind is
-    /// handed back (<see cref="CompilerRelease"/>).
+    /// handed back at the next frame (<see cref="CompilerRelease"/>).
     /// </summary>
     private void WarmUp(RenderScene scene, int lastLook, TimeSpan budget)
     {
@@ -396,7 +403,7 @@ internal sealed class WorldRenderer : IDisposable
         }
         if (warmNext < forms) return;
         warmedLooks = lastLook;
-        CompilerRelease.Run();
+        compilerReleaseDue = true;
     }
 
     private unsafe void WarmDraws(Picture? picture)
