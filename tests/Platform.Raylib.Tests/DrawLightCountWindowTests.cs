@@ -67,11 +67,5 @@ public sealed class DrawLightCountWindowTests : IDisposable
     }
 
     /// <summary>Mean luma of a patch round <paramref name="at"/>: the film's grain averages out.</summary>
-    private static float Brightness(PngImage image, (int x, int y) at)
-    {
-        float sum = 0f;
-        for (int y = at.y - 20; y < at.y + 20; y++)
-            for (int x = at.x - 20; x < at.x + 20; x++) sum += image.Luma(x, y);
-        return sum / 1600f;
-    }
+    private static float Brightness(PngImage image, (int x, int y) at) => WindowDriver.MeanLuma(image, at.x - 20, at.y - 20, at.x + 20, at.y + 20);
 }

@@ -27,7 +27,8 @@ public sealed class OutOfReachSpotWindowTests : IDisposable
         var (with, formsWith) = Show("with", spot: true);
         Assert.All(formsWith, name => Assert.EndsWith("1s", name));
         Assert.All(formsWithout, name => Assert.EndsWith("0s", name));
-        float lit = Brightness(without), unchanged = Brightness(with);
+        // The window's middle, where the lamp's pool falls; the film's grain averages out.
+        float lit = WindowDriver.MeanLuma(without, 620, 340, 660, 380), unchanged = WindowDriver.MeanLuma(with, 620, 340, 660, 380);
         Assert.True(lit > 40f, $"the lamp lights the wall ({lit:F1})");
         Assert.True(Math.Abs(lit - unchanged) < 0.5f, $"with the spot out of reach {unchanged:F1}, without it {lit:F1}");
     }
@@ -57,14 +58,5 @@ public sealed class OutOfReachSpotWindowTests : IDisposable
             .ToList();
         Assert.NotEmpty(forms);
         return (PngImage.Read(path), forms);
-    }
-
-    /// <summary>Mean luma of the window's middle, where the lamp's pool falls: the film's grain averages out.</summary>
-    private static float Brightness(PngImage image)
-    {
-        float sum = 0f;
-        for (int y = 340; y < 380; y++)
-            for (int x = 620; x < 660; x++) sum += image.Luma(x, y);
-        return sum / 1600f;
     }
 }
